@@ -1,0 +1,43 @@
+namespace AssetForge;
+
+// Hash-based value noise: no tables, so the same coordinates give the same
+// value on every machine.
+public static class Noise
+{
+    private static float Hash(int x, int y, int seed)
+    {
+        unchecked
+        {
+            uint h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFFF) / (float)0xFFFFFF;
+        }
+    }
+
+    private static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    public static float Value(float x, float y, int seed)
+    {
+        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
+        float fx = Smooth(x - xi), fy = Smooth(y - yi);
+        float a = Hash(xi, yi, seed), b = Hash(xi + 1, yi, seed);
+        float c = Hash(xi, yi + 1, seed), d = Hash(xi + 1, yi + 1, seed);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    /// <summary>Fractal sum in [0, 1].</summary>
+    public static float Fbm(float x, float y, int seed, int octaves = 4)
+    {
+        float sum = 0, amp = 0.5f, norm = 0;
+        for (int i = 0; i < octaves; i++)
+        {
+            sum += Value(x, y, seed + i * 17) * amp;
+            norm += amp;
+            x *= 2.03f;
+            y *= 2.03f;
+            amp *= 0.5f;
+        }
+        return sum / norm;
+    }
+}
