@@ -1,0 +1,7 @@
+namespace Swarmlight.Engine;
+
+/// <summary>Fills the raw input of one frame.</summary>
+public interface IInputSource
+{
+    void Read(RawInput into);
+}

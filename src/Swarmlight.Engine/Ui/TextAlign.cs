@@ -1,0 +1,7 @@
+namespace Swarmlight.Engine;
+
+public enum TextAlign
+{
+    UpperLeft,
+    Center,
+}

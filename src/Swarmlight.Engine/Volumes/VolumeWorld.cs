@@ -1,0 +1,170 @@
+namespace Swarmlight.Engine;
+
+/// <summary>
+/// Finds overlapping volume pairs every fixed step and reports enters and leaves to the behaviours on both objects.
+/// Broad phase: a uniform grid over x and y (the game's plane), so cost grows with the number of volumes, not its square.
+/// </summary>
+public sealed class VolumeWorld
+{
+    private readonly SceneEngine _engine;
+    private readonly List<Volume> _volumes = new();
+    private readonly Stack<int> _freeIds = new();
+    private readonly Dictionary<long, List<int>> _grid = new();
+    private readonly Stack<List<int>> _freeCells = new();
+    private HashSet<long> _current = new();
+    private HashSet<long> _previous = new();
+    private readonly List<long> _changes = new();
+    private readonly List<Volume?> _byId = new();
+
+    internal VolumeWorld(SceneEngine engine) => _engine = engine;
+
+    /// <summary>Edge length of a grid cell in scene units.</summary>
+    public float CellSize { get; set; } = 4f;
+
+    public int VolumeCount => _volumes.Count;
+
+    /// <summary>Number of pairs overlapping after the last step.</summary>
+    public int PairCount => _previous.Count;
+
+    internal void Add(Volume v)
+    {
+        if (v.Id >= 0) return;
+        v.Id = _freeIds.Count > 0 ? _freeIds.Pop() : _byId.Count;
+        if (v.Id == _byId.Count) _byId.Add(v);
+        else _byId[v.Id] = v;
+        _volumes.Add(v);
+    }
+
+    internal void Remove(Volume v, bool withEvents)
+    {
+        if (v.Id < 0) return;
+        _changes.Clear();
+        foreach (var key in _previous)
+        {
+            var (a, b) = Split(key);
+            if (a == v.Id || b == v.Id) _changes.Add(key);
+        }
+        foreach (var key in _changes)
+        {
+            _previous.Remove(key);
+            if (withEvents) Report(key, enter: false);
+        }
+        _volumes.Remove(v);
+        _byId[v.Id] = null;
+        _freeIds.Push(v.Id);
+        v.Id = -1;
+    }
+
+    private static bool Participates(Volume v) => v.IsLive;
+
+    internal void Step()
+    {
+        foreach (var cell in _grid.Values)
+        {
+            cell.Clear();
+            _freeCells.Push(cell);
+        }
+        _grid.Clear();
+        float inv = 1f / CellSize;
+        foreach (var v in _volumes)
+        {
+            if (!Participates(v)) continue;
+            var (min, max) = v.Bounds();
+            int x0 = (int)MathF.Floor(min.X * inv), x1 = (int)MathF.Floor(max.X * inv);
+            int y0 = (int)MathF.Floor(min.Y * inv), y1 = (int)MathF.Floor(max.Y * inv);
+            // A huge volume (a whole-level trigger) would fill thousands of cells; clamp its footprint.
+            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 4096)
+            {
+                x1 = Math.Min(x1, x0 + 63);
+                y1 = Math.Min(y1, y0 + 63);
+            }
+            for (int x = x0; x <= x1; x++)
+            {
+                for (int y = y0; y <= y1; y++)
+                {
+                    long key = ((long)x << 32) ^ (uint)y;
+                    if (!_grid.TryGetValue(key, out var list))
+                    {
+                        list = _freeCells.Count > 0 ? _freeCells.Pop() : new List<int>();
+                        _grid[key] = list;
+                    }
+                    list.Add(v.Id);
+                }
+            }
+        }
+        _current.Clear();
+        foreach (var cell in _grid.Values)
+        {
+            for (int i = 0; i < cell.Count; i++)
+            {
+                var a = _byId[cell[i]]!;
+                for (int j = i + 1; j < cell.Count; j++)
+                {
+                    var b = _byId[cell[j]]!;
+                    if (a.Owner == b.Owner) continue;
+                    long key = Pair(a.Id, b.Id);
+                    if (_current.Contains(key)) continue;
+                    var (amin, amax) = a.Bounds();
+                    var (bmin, bmax) = b.Bounds();
+                    if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z) continue;
+                    if (a.Overlaps(b)) _current.Add(key);
+                }
+            }
+        }
+        _changes.Clear();
+        foreach (var key in _previous)
+        {
+            if (!_current.Contains(key)) _changes.Add(key);
+        }
+        var enters = _current;
+        // Leaves first, then enters, each in a stable order so repeated runs report identically.
+        _changes.Sort();
+        foreach (var key in _changes) Report(key, enter: false);
+        _changes.Clear();
+        foreach (var key in enters)
+        {
+            if (!_previous.Contains(key)) _changes.Add(key);
+        }
+        _changes.Sort();
+        (_previous, _current) = (_current, _previous);
+        foreach (var key in _changes) Report(key, enter: true);
+    }
+
+    private static long Pair(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static (int, int) Split(long key) => ((int)(key >> 32), (int)(key & 0xffffffff));
+
+    private void Report(long key, bool enter)
+    {
+        var (ia, ib) = Split(key);
+        var a = ia < _byId.Count ? _byId[ia] : null;
+        var b = ib < _byId.Count ? _byId[ib] : null;
+        if (a is null || b is null) return;
+        Deliver(a, b, enter);
+        Deliver(b, a, enter);
+    }
+
+    private void Deliver(Volume self, Volume other, bool enter)
+    {
+        var comps = self.Owner.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour beh || !beh.Enabled || beh.IsDestroyed || !self.Owner.ActiveInHierarchy) continue;
+            try
+            {
+                if (enter) beh.OnVolumeEnter(other);
+                else beh.OnVolumeLeave(other);
+            }
+            catch (Exception ex)
+            {
+                _engine.Faults.Report(ex, self.Owner);
+            }
+        }
+    }
+
+    internal void OnSceneEnded()
+    {
+        _previous.Clear();
+        _current.Clear();
+    }
+}
