@@ -139,7 +139,7 @@ public sealed class Fish
         {
             // Deep throat seen through the open jaws.
             var hinge = Centre(Hinge);
-            Draw.GlowEllipse(c, hinge.X + Length * 0.06f, hinge.Y, Length * 0.12f, Height * 0.6f * Mouth + 4,
+            Draw.GlowEllipse(c, hinge.X + Length * 0.02f, hinge.Y, Length * 0.1f, Height * 0.6f * Mouth + 4,
                 Draw.Rgba(0.01f, 0.02f, 0.06f, 0.95f * Alpha), 1.4f, 0f, 1.5f);
         }
 

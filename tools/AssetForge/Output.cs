@@ -52,6 +52,7 @@ public sealed class Output
     public void Frames(string folder, string prefix, int count, int w, int h,
         Action<SKCanvas, float, float, int, int> draw, string? label = null)
     {
+        ClearFolder(folder);
         for (int i = 0; i < count; i++)
         {
             using var bmp = NewBitmap(w, h);
@@ -64,6 +65,8 @@ public sealed class Output
             SavePng(bmp, path);
             if (i == 0)
                 SheetEntries.Add((label ?? $"{folder} ({count})", path));
+            else if (i == count - 1)
+                SheetEntries.Add(($"{folder} last", path));
         }
     }
 
@@ -71,6 +74,7 @@ public sealed class Output
     public void PixelFrames(string folder, string prefix, int count, int w, int h,
         Func<float, float, int, int, (float R, float G, float B, float A)> shade, string? label = null)
     {
+        ClearFolder(folder);
         for (int i = 0; i < count; i++)
         {
             using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
@@ -93,6 +97,14 @@ public sealed class Output
             if (i == 0)
                 SheetEntries.Add((label ?? $"{folder} ({count})", path));
         }
+    }
+
+    // A folder is loaded whole by some scenes, so frames left from an older run must go.
+    private void ClearFolder(string folder)
+    {
+        string dir = System.IO.Path.Combine(AssetsRoot, "Resources", folder);
+        if (!Directory.Exists(dir)) return;
+        foreach (string f in Directory.GetFiles(dir, "*.png")) File.Delete(f);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -17,6 +17,21 @@ bool Want(string part) => only.Length == 0 || only.Split(',').Contains(part);
 if (Want("sprites"))
 {
     UnderwaterSprites.Make(output);
+    ForestSprites.Make(output);
+    EggSprites.Make(output);
+    UiSprites.Make(output);
+}
+
+if (Want("frames"))
+{
+    UnderwaterSequences.Make(output);
+    ForestSequences.Make(output);
+}
+
+if (Want("audio"))
+{
+    Music.Make(output);
+    SoundEffects.Make(output);
 }
 
 if (Want("sheet") || only.Length == 0)
