@@ -34,6 +34,9 @@ if (Want("audio"))
     SoundEffects.Make(output);
 }
 
+if (Want("text"))
+    TextResources.Make(output);
+
 if (Want("sheet") || only.Length == 0)
     ContactSheet.Write(output.SheetEntries, Path.Combine(repo, "docs", "asset-sheet.png"));
 
