@@ -173,25 +173,32 @@ public static class ForestSprites
 
     private static void Fern(SKCanvas c, float w, float h)
     {
-        var spine = new List<SKPoint>();
-        for (int i = 0; i <= 20; i++)
+        // Five fronds fanning out of one root, leaflets shrinking towards each tip.
+        for (int f = 0; f < 5; f++)
         {
-            float t = i / 20f;
-            spine.Add(new SKPoint(w * 0.2f + t * w * 0.55f + MathF.Sin(t * 2.4f) * 20, h * 0.95f - t * h * 0.85f + t * t * 60));
+            float baseAng = (-62 + f * 31) * MathF.PI / 180f;
+            float len = h * (f == 2 ? 0.82f : 0.66f);
+            var spine = new List<SKPoint>();
+            for (int i = 0; i <= 16; i++)
+            {
+                float t = i / 16f;
+                float a = baseAng * (1 + 0.5f * t);
+                spine.Add(new SKPoint(w / 2 + MathF.Sin(a) * len * t, h * 0.96f - MathF.Cos(a) * len * t));
+            }
+            for (int i = 2; i < 16; i++)
+            {
+                var p = spine[i];
+                var q = spine[i + 1];
+                float ang = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
+                float size = 30 * (1 - i / 17f) + 6;
+                LeafShape(c, p.X, p.Y, size, ang + 90 + 62 + 180, 0.75f);
+                LeafShape(c, p.X, p.Y, size, ang + 90 - 62 + 180, 0.75f);
+            }
+            using var stem = Draw.Taper(spine, 4f, 1f);
+            using var sp = Draw.Fill(Leaf);
+            c.DrawPath(stem, sp);
+            Draw.RimLight(c, stem, Violet, 2f, 1f);
         }
-        using var stem = Draw.Taper(spine, 5f, 1f);
-        using var sp = Draw.Fill(Leaf);
-        for (int i = 2; i < 20; i++)
-        {
-            var p = spine[i];
-            var q = spine[i + 1];
-            float ang = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
-            float size = 70 * (1 - i / 22f) + 10;
-            LeafShape(c, p.X, p.Y, size, ang + 90 - 50, 0.8f);
-            LeafShape(c, p.X, p.Y, size, ang + 90 + 50 + 180, 0.8f);
-        }
-        c.DrawPath(stem, sp);
-        Draw.RimLight(c, stem, Violet, 2f, 1f);
     }
 
     public static void Web(SKCanvas c, float w, float h, float phase)

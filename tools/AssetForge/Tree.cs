@@ -22,7 +22,7 @@ public sealed class Tree
         _w = w;
         _h = h;
         var rng = new Rng(2024);
-        Grow(rng, new SKPoint(w * 0.5f, h * 0.97f), -MathF.PI / 2, h * 0.2f, w * 0.06f, 0, 0f);
+        Grow(rng, new SKPoint(w * 0.5f, h * 0.97f), -MathF.PI / 2, h * 0.18f, w * 0.055f, 0, 0f);
     }
 
     private void Grow(Rng rng, SKPoint from, float angle, float length, float width, int depth, float birth)
