@@ -80,7 +80,7 @@ public sealed class SceneEngine
         var obj = new SceneObject(this, name) { InWorld = true };
         if (parent is null) ActiveScene.Roots.Add(obj);
         else parent.Placement.AddChildInternal(obj.Placement);
-        _orderDirty = true;
+        MarkOrderDirty();
         return obj;
     }
 
@@ -134,7 +134,7 @@ public sealed class SceneEngine
         if (component is Behaviour b) Sequencer.StopSequencesOf(b);
         component.OnDetached();
         _componentRemovals.Add(component);
-        _orderDirty = true;
+        MarkOrderDirty();
     }
 
     public void KeepAcrossLoads(SceneObject obj)
@@ -144,26 +144,41 @@ public sealed class SceneEngine
         ActiveScene.Roots.Remove(obj);
         _keptRoots.Add(obj);
         obj.KeptAcrossLoads = true;
-        _orderDirty = true;
+        MarkOrderDirty();
     }
 
     public SceneObject? Find(string name)
     {
-        foreach (var root in Roots)
+        for (int i = 0; i < RootCount; i++)
         {
-            var found = FindIn(root, name);
+            var found = FindIn(RootAt(i), name);
             if (found is not null) return found;
         }
         return null;
+    }
+
+    // Index walks over both root lists: lookups run in hooks, so they must not allocate an iterator.
+    private int RootCount => ActiveScene.Roots.Count + _keptRoots.Count;
+
+    private SceneObject RootAt(int i) => i < ActiveScene.Roots.Count ? ActiveScene.Roots[i] : _keptRoots[i - ActiveScene.Roots.Count];
+
+    /// <summary>Counts every change of the hierarchy, activation or behaviour set, so caches know when to rebuild.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    private void MarkOrderDirty()
+    {
+        _orderDirty = true;
+        HierarchyVersion++;
     }
 
     private static SceneObject? FindIn(SceneObject obj, string name)
     {
         if (!obj.ActiveSelf) return null;
         if (obj.Name == name) return obj;
-        foreach (var c in obj.Placement.Children)
+        var children = obj.Placement.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindIn(c.Owner, name);
+            var found = FindIn(children[i].Owner, name);
             if (found is not null) return found;
         }
         return null;
@@ -172,9 +187,9 @@ public sealed class SceneEngine
     /// <summary>The first active object carrying the tag, in scene order.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var root in Roots)
+        for (int i = 0; i < RootCount; i++)
         {
-            var found = FindTagIn(root, tag);
+            var found = FindTagIn(RootAt(i), tag);
             if (found is not null) return found;
         }
         return null;
@@ -184,9 +199,10 @@ public sealed class SceneEngine
     {
         if (!obj.ActiveSelf) return null;
         if (obj.Tag == tag) return obj;
-        foreach (var c in obj.Placement.Children)
+        var children = obj.Placement.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindTagIn(c.Owner, tag);
+            var found = FindTagIn(children[i].Owner, tag);
             if (found is not null) return found;
         }
         return null;
@@ -196,7 +212,7 @@ public sealed class SceneEngine
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var results = new List<SceneObject>();
-        foreach (var root in Roots) CollectTag(root, tag, results);
+        for (int i = 0; i < RootCount; i++) CollectTag(RootAt(i), tag, results);
         return results;
     }
 
@@ -204,15 +220,16 @@ public sealed class SceneEngine
     {
         if (!obj.ActiveSelf) return;
         if (obj.Tag == tag) results.Add(obj);
-        foreach (var c in obj.Placement.Children) CollectTag(c.Owner, tag, results);
+        var children = obj.Placement.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectTag(children[i].Owner, tag, results);
     }
 
     /// <summary>The first component of the kind on any object of the loaded scenes (inactive objects included).</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var root in Roots)
+        for (int i = 0; i < RootCount; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive: true);
+            var found = RootAt(i).GetComponentInChildren<T>(includeInactive: true);
             if (found is not null) return found;
         }
         return null;
@@ -221,7 +238,7 @@ public sealed class SceneEngine
     /// <summary>Every component of the kind on active objects of the loaded scenes, in scene order.</summary>
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in Roots) root.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < RootCount; i++) RootAt(i).GetComponentsInChildren(results, includeInactive);
     }
 
     // ---------------------------------------------------------------- the frame
@@ -336,7 +353,12 @@ public sealed class SceneEngine
     {
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i], withEvents: true);
         _destroyQueue.Clear();
-        foreach (var c in _componentRemovals) c.Owner.RemoveComponentNow(c);
+        foreach (var c in _componentRemovals)
+        {
+            if (c is Volume v) Volumes.Remove(v, withEvents: true);
+            if (c is IEngineAnimated a) _animated.Remove(a);
+            c.Owner.RemoveComponentNow(c);
+        }
         _componentRemovals.Clear();
         Resources.EndOfFrame();
         Scenes.EndOfFrame();
@@ -365,16 +387,23 @@ public sealed class SceneEngine
         else obj.Placement.Detach();
         Sequencer.StopSequencesOf(obj);
         MarkDestroyed(obj, withEvents);
-        _orderDirty = true;
+        MarkOrderDirty();
     }
 
     private void MarkDestroyed(SceneObject obj, bool withEvents)
     {
+        MarkTreeDestroyed(obj);
+        // Pairs end after the whole tree is marked: the other side hears the leave, the destroyed side (like a
+        // deactivated one) hears nothing.
+        EndVolumesOf(obj, withEvents);
+    }
+
+    private void MarkTreeDestroyed(SceneObject obj)
+    {
         obj.IsDestroyed = true;
         obj.InWorld = false;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
-            if (c is Volume v) Volumes.Remove(v, withEvents);
             if (c is IEngineAnimated a) _animated.Remove(a);
             if (!c.IsDestroyed)
             {
@@ -382,7 +411,16 @@ public sealed class SceneEngine
                 c.OnDetached();
             }
         }
-        foreach (var child in obj.Placement.Children) MarkDestroyed(child.Owner, withEvents);
+        foreach (var child in obj.Placement.ChildList) MarkTreeDestroyed(child.Owner);
+    }
+
+    private void EndVolumesOf(SceneObject obj, bool withEvents)
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is Volume v) Volumes.Remove(v, withEvents);
+        }
+        foreach (var child in obj.Placement.ChildList) EndVolumesOf(child.Owner, withEvents);
     }
 
     // ---------------------------------------------------------------- scenes
@@ -405,7 +443,7 @@ public sealed class SceneEngine
         Time.SceneTime = 0;
         _destroyQueue.Clear();
         ActiveScene = new Scene(name, buildIndex);
-        _orderDirty = true;
+        MarkOrderDirty();
         BuildThenWake(() => Scenes.Source!.Build(prepared, this));
     }
 
@@ -424,13 +462,13 @@ public sealed class SceneEngine
         obj.KeptAcrossLoads = false;
     }
 
-    internal void MarkHierarchyChanged() => _orderDirty = true;
+    internal void MarkHierarchyChanged() => MarkOrderDirty();
 
     internal void OnComponentAdded(Component c)
     {
         if (c is IEngineAnimated a) _animated.Add(a);
         if (c is Volume v) Volumes.Add(v);
-        _orderDirty = true;
+        MarkOrderDirty();
         if (_buildDepth == 0 && c is Behaviour b && c.Owner.InWorld && c.Owner.ActiveInHierarchy)
         {
             b.Woken = true;
@@ -438,11 +476,11 @@ public sealed class SceneEngine
         }
     }
 
-    internal void OnBehaviourEnabledChanged(Behaviour b) => _orderDirty = true;
+    internal void OnBehaviourEnabledChanged(Behaviour b) => MarkOrderDirty();
 
     internal void OnActivationChanged(SceneObject obj, bool active)
     {
-        _orderDirty = true;
+        MarkOrderDirty();
         NotifyActivation(obj, active);
         if (!active)
         {
@@ -454,8 +492,8 @@ public sealed class SceneEngine
 
     private static void NotifyActivation(SceneObject obj, bool active)
     {
-        foreach (var c in obj.Components) c.OnActivationChanged(active);
-        foreach (var child in obj.Placement.Children)
+        foreach (var c in obj.ComponentList) c.OnActivationChanged(active);
+        foreach (var child in obj.Placement.ChildList)
         {
             if (child.Owner.ActiveSelf) NotifyActivation(child.Owner, active);
         }
@@ -471,7 +509,7 @@ public sealed class SceneEngine
     private void CollectUnwoken(SceneObject obj, List<Behaviour> batch)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is Behaviour b && !b.Woken && !b.IsDestroyed) batch.Add(b);
             else if (c is AudioSource a && a.PlayOnStart && !a.AutoStarted)
@@ -480,7 +518,7 @@ public sealed class SceneEngine
                 _autoPlay.Add(a);
             }
         }
-        foreach (var child in obj.Placement.Children) CollectUnwoken(child.Owner, batch);
+        foreach (var child in obj.Placement.ChildList) CollectUnwoken(child.Owner, batch);
     }
 
     private void WakeBatch(List<Behaviour> batch)
@@ -502,7 +540,7 @@ public sealed class SceneEngine
             if (!a.IsDestroyed) a.Play();
         }
         _autoPlay.Clear();
-        _orderDirty = true;
+        MarkOrderDirty();
     }
 
     private void RebuildOrderIfDirty()
@@ -517,11 +555,11 @@ public sealed class SceneEngine
     private void AppendOrder(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c is Behaviour b && !b.IsDestroyed) _order.Add(b);
         }
-        foreach (var child in obj.Placement.Children) AppendOrder(child.Owner);
+        foreach (var child in obj.Placement.ChildList) AppendOrder(child.Owner);
     }
 
     /// <summary>Which hooks a behaviour type overrides, found once per type.</summary>

@@ -103,7 +103,8 @@ public sealed class StateAnimator : Component, IEngineAnimated
     private SceneObject? Target(string path)
     {
         if (path.Length == 0) return Owner;
-        if (_targets.TryGetValue(path, out var t) && t is not null && !t.IsDestroyed) return t;
+        // A path that found nothing stays unresolved: resolving again every frame would allocate the split.
+        if (_targets.TryGetValue(path, out var t) && (t is null || !t.IsDestroyed)) return t;
         SceneObject? cur = Owner;
         foreach (var part in path.Split('/'))
         {

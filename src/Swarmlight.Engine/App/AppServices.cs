@@ -36,15 +36,25 @@ public sealed class AppServices
 
     public void Quit() => QuitRequested = true;
 
-    public static string DefaultDataPath()
+    public static string DefaultDataPath() => DataPath(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+
+    /// <summary>
+    /// The data folder rule for a given environment: SWARMLIGHT_DATA_DIR when set; on Linux $XDG_DATA_HOME/swarmlight,
+    /// where an unset, empty or relative XDG_DATA_HOME means $HOME/.local/share (as the XDG rules say); elsewhere the
+    /// local application-data folder.
+    /// </summary>
+    public static string DataPath(Func<string, string?> environment, bool linux)
     {
-        string? overridden = Environment.GetEnvironmentVariable("SWARMLIGHT_DATA_DIR");
+        string? overridden = environment("SWARMLIGHT_DATA_DIR");
         if (!string.IsNullOrEmpty(overridden)) return overridden;
-        if (OperatingSystem.IsLinux())
+        if (linux)
         {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            string baseDir = string.IsNullOrEmpty(xdg) ? System.IO.Path.Combine(home, ".local", "share") : xdg;
+            string? xdg = environment("XDG_DATA_HOME");
+            string? home = environment("HOME");
+            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string baseDir = string.IsNullOrEmpty(xdg) || !System.IO.Path.IsPathRooted(xdg)
+                ? System.IO.Path.Combine(home, ".local", "share")
+                : xdg;
             return System.IO.Path.Combine(baseDir, "swarmlight");
         }
         return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Swarmlight");

@@ -27,6 +27,7 @@ public sealed class Rng
         // NextInt64 over 2^24 + 1 steps makes 1.0 reachable, which NextDouble alone never returns.
         const long steps = 1 << 24;
         float u = _random.NextInt64(steps + 1) / (float)steps;
-        return min + (max - min) * u;
+        // Weighted form: u = 0 gives min and u = 1 gives max exactly, never a rounding step past either end.
+        return min * (1f - u) + max * u;
     }
 }

@@ -19,6 +19,9 @@ public sealed class Placement
 
     public IReadOnlyList<Placement> Children => _children;
 
+    // The list itself, for engine walks that must not box an enumerator.
+    internal List<Placement> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     public Placement GetChild(int index) => _children[index];

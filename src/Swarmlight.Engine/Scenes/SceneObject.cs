@@ -23,6 +23,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // The list itself, for engine walks that must not box an enumerator.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>True when a destroy of this object has been carried out (at the end of the frame it was asked in).</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -63,9 +66,10 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name)
     {
-        foreach (var c in Placement.Children)
+        var children = Placement.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (c.Owner.Name == name) return c.Owner;
+            if (children[i].Owner.Name == name) return children[i].Owner;
         }
         return null;
     }
@@ -133,9 +137,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Placement.Children)
+        var children = Placement.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildrenNoCheck<T>(includeInactive);
+            var found = children[i].Owner.GetComponentInChildrenNoCheck<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -146,9 +151,10 @@ public sealed class SceneObject
         if (!includeInactive && !_activeSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Placement.Children)
+        var children = Placement.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildrenNoCheck<T>(includeInactive);
+            var found = children[i].Owner.GetComponentInChildrenNoCheck<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -175,7 +181,8 @@ public sealed class SceneObject
         {
             if (c is T t && !c.IsDestroyed) results.Add(t);
         }
-        foreach (var child in Placement.Children) child.Owner.Collect(results, includeInactive);
+        var children = Placement.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Owner.Collect(results, includeInactive);
     }
 
     public override string ToString() => Name;

@@ -2,7 +2,18 @@ using System.Reflection;
 
 namespace Swarmlight.Engine;
 
-/// <summary>Runs timed sequences and delayed calls in phase 5 of the frame.</summary>
+/// <summary>
+/// Runs timed sequences and delayed calls in phase 5 of the frame. The timing rules the game relies on:
+/// <list type="bullet">
+/// <item>Starting a sequence runs it at once, in the caller's frame, up to its first wait.</item>
+/// <item><see cref="Wait.Seconds"/> resumes in phase 5 of the first later frame whose scene time is at least s past the
+/// scene time at which the wait began; <see cref="Wait.NextFrame"/> resumes in phase 5 of the next frame.</item>
+/// <item>A delayed call runs in phase 5 of the first frame whose scene time is at least its delay past the call (so a
+/// call of 0 s made before phase 5 runs in that same frame).</item>
+/// <item>Scene time advances by each frame's length at the start of the frame and restarts at 0 when a scene loads;
+/// waits of objects kept across the load keep the time they had left.</item>
+/// </list>
+/// </summary>
 public sealed class Sequencer
 {
     private sealed class Running
@@ -161,16 +172,22 @@ public sealed class Sequencer
         return false;
     }
 
-    /// <summary>Drops every sequence and delayed call whose object is not kept across the load.</summary>
+    /// <summary>
+    /// Drops every sequence and delayed call whose object is not kept across the load. The survivors' deadlines move
+    /// with the scene clock, which is about to restart at 0, so they keep the time they had left.
+    /// </summary>
     internal void OnSceneEnded()
     {
+        double elapsed = _engine.Time.SceneTime;
         foreach (var r in _sequences)
         {
             if (!r.Owner.Owner.KeptAcrossLoadsInHierarchy()) r.Done = true;
+            else r.ResumeAt -= elapsed;
         }
         foreach (var d in _calls)
         {
             if (!d.Owner.Owner.KeptAcrossLoadsInHierarchy()) d.Done = true;
+            else d.DueAt -= elapsed;
         }
         Compact(_sequences, static r => r.Done, _recycleSequence);
         Compact(_calls, static d => d.Done, _recycleCall);

@@ -6,13 +6,20 @@ internal sealed class Tween
     public SceneObject Target = null!;
     public TweenKind Kind;
     public TweenOptions Options = TweenOptions.Default;
+    /// <summary>The value as asked (a target, a factor or an amount); compared by the drop rule.</summary>
     public Vector3 Goal;
+
+    /// <summary>Where the tween ends, resolved from <see cref="Goal"/> and the start value when it begins.</summary>
+    public Vector3 End;
     public float GoalAlpha;
     public readonly List<Vector3> Path = new();
     public bool IsPath;
     public double StartAt;
     public bool Begun;
     public bool Done;
+
+    /// <summary>Ended by a stop: its completion call never comes, even if it finished earlier in the same frame.</summary>
+    public bool Stopped;
 
     public Vector3 From;
     public readonly PathCurve Curve = new();
@@ -42,6 +49,7 @@ internal sealed class Tween
         CarrierStart.Clear();
         Begun = false;
         Done = false;
+        Stopped = false;
         IsPath = false;
     }
 }

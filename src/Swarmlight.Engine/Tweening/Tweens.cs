@@ -81,7 +81,11 @@ public sealed class Tweens
     {
         foreach (var t in _active)
         {
-            if (t.Target == obj) t.Done = true;
+            if (t.Target == obj)
+            {
+                t.Done = true;
+                t.Stopped = true;
+            }
         }
     }
 
@@ -131,7 +135,11 @@ public sealed class Tweens
                 if (t.Options.OnComplete is not null) _completed.Add(t);
             }
         }
-        foreach (var t in _completed) Complete(t);
+        // A completion may stop other tweens that finished in this same frame: theirs must not follow.
+        foreach (var t in _completed)
+        {
+            if (!t.Stopped) Complete(t);
+        }
         _completed.Clear();
         int w = 0;
         for (int i = 0; i < _active.Count; i++)
@@ -168,18 +176,23 @@ public sealed class Tweens
         {
             case TweenKind.Move:
                 t.From = local ? pl.LocalPosition : pl.Position;
+                t.End = t.Goal;
                 if (t.IsPath) t.Curve.Set(t.From, t.Path);
                 break;
             case TweenKind.ScaleTo:
             case TweenKind.ScaleBy:
             case TweenKind.ScaleAdd:
                 t.From = pl.LocalScale;
-                if (t.Kind == TweenKind.ScaleBy) t.Goal = t.From * t.Goal;
-                else if (t.Kind == TweenKind.ScaleAdd) t.Goal = t.From + t.Goal;
+                t.End = t.Kind switch
+                {
+                    TweenKind.ScaleBy => t.From * t.Goal,
+                    TweenKind.ScaleAdd => t.From + t.Goal,
+                    _ => t.Goal,
+                };
                 break;
             case TweenKind.RotateTo:
                 t.From = local ? pl.LocalEuler : pl.EulerAngles;
-                t.Goal = new Vector3(
+                t.End = new Vector3(
                     t.From.X + Mathx.DeltaAngle(t.From.X, t.Goal.X),
                     t.From.Y + Mathx.DeltaAngle(t.From.Y, t.Goal.Y),
                     t.From.Z + Mathx.DeltaAngle(t.From.Z, t.Goal.Z));
@@ -200,7 +213,7 @@ public sealed class Tweens
         {
             case TweenKind.Move:
             {
-                Vector3 p = t.IsPath ? t.Curve.At(e) : t.From + (t.Goal - t.From) * e;
+                Vector3 p = t.IsPath ? t.Curve.At(e) : t.From + (t.End - t.From) * e;
                 if (t.IsPath && t.Options.OrientToPath)
                 {
                     Vector3 ahead = t.Curve.At(MathF.Min(1f, e + 0.05f));
@@ -217,11 +230,11 @@ public sealed class Tweens
             case TweenKind.ScaleTo:
             case TweenKind.ScaleBy:
             case TweenKind.ScaleAdd:
-                pl.LocalScale = t.From + (t.Goal - t.From) * e;
+                pl.LocalScale = t.From + (t.End - t.From) * e;
                 break;
             case TweenKind.RotateTo:
             {
-                Vector3 angles = t.From + (t.Goal - t.From) * e;
+                Vector3 angles = t.From + (t.End - t.From) * e;
                 if (local) pl.LocalEuler = angles;
                 else pl.EulerAngles = angles;
                 break;

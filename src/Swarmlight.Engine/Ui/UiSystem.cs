@@ -21,6 +21,7 @@ public sealed class UiSystem
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<int> _gone = new();
     private TextField? _focused;
+    private int _widgetsVersion = -1;
 
     internal UiSystem(SceneEngine engine) => _engine = engine;
 
@@ -46,8 +47,11 @@ public sealed class UiSystem
         return Topmost(position);
     }
 
+    /// <summary>Widgets of the active hierarchy in scene order, gathered again only after the hierarchy changed.</summary>
     private void CollectWidgets()
     {
+        if (_widgetsVersion == _engine.HierarchyVersion) return;
+        _widgetsVersion = _engine.HierarchyVersion;
         _widgets.Clear();
         _engine.FindAll(_widgets);
     }
@@ -143,9 +147,10 @@ public sealed class UiSystem
 
     private void Send(Widget w, Action<Behaviour, PointerEvent> hook, PointerEvent e)
     {
-        foreach (var c in w.Owner.Components)
+        var components = w.Owner.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b && b.IsLive)
+            if (components[i] is Behaviour b && b.IsLive)
             {
                 try
                 {

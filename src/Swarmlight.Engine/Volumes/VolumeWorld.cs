@@ -57,6 +57,14 @@ public sealed class VolumeWorld
 
     private static bool Participates(Volume v) => v.IsLive;
 
+    /// <summary>Footprints above this many cells go to the oversized list instead of the grid.</summary>
+    private const int MaxCellsPerVolume = 64;
+
+    private readonly List<Volume> _oversized = new();
+    private readonly List<Volume> _live = new();
+    private (Vector3 Min, Vector3 Max)[] _bounds = Array.Empty<(Vector3, Vector3)>();
+    private bool[] _oversizedById = Array.Empty<bool>();
+
     internal void Step()
     {
         foreach (var cell in _grid.Values)
@@ -65,18 +73,31 @@ public sealed class VolumeWorld
             _freeCells.Push(cell);
         }
         _grid.Clear();
+        _oversized.Clear();
+        _live.Clear();
+        if (_bounds.Length < _byId.Count)
+        {
+            int size = Math.Max(_byId.Count, _bounds.Length * 2);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _oversizedById, size);
+        }
         float inv = 1f / CellSize;
         foreach (var v in _volumes)
         {
             if (!Participates(v)) continue;
             var (min, max) = v.Bounds();
+            _bounds[v.Id] = (min, max);
+            _live.Add(v);
+            _oversizedById[v.Id] = false;
             int x0 = (int)MathF.Floor(min.X * inv), x1 = (int)MathF.Floor(max.X * inv);
             int y0 = (int)MathF.Floor(min.Y * inv), y1 = (int)MathF.Floor(max.Y * inv);
-            // A huge volume (a whole-level trigger) would fill thousands of cells; clamp its footprint.
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 4096)
+            // A whole-level trigger would fill thousands of cells: it is tested against every volume instead,
+            // which costs one linear pass per such volume and never misses a pair.
+            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerVolume)
             {
-                x1 = Math.Min(x1, x0 + 63);
-                y1 = Math.Min(y1, y0 + 63);
+                _oversized.Add(v);
+                _oversizedById[v.Id] = true;
+                continue;
             }
             for (int x = x0; x <= x1; x++)
             {
@@ -97,18 +118,15 @@ public sealed class VolumeWorld
         {
             for (int i = 0; i < cell.Count; i++)
             {
-                var a = _byId[cell[i]]!;
-                for (int j = i + 1; j < cell.Count; j++)
-                {
-                    var b = _byId[cell[j]]!;
-                    if (a.Owner == b.Owner) continue;
-                    long key = Pair(a.Id, b.Id);
-                    if (_current.Contains(key)) continue;
-                    var (amin, amax) = a.Bounds();
-                    var (bmin, bmax) = b.Bounds();
-                    if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z) continue;
-                    if (a.Overlaps(b)) _current.Add(key);
-                }
+                for (int j = i + 1; j < cell.Count; j++) Test(_byId[cell[i]]!, _byId[cell[j]]!);
+            }
+        }
+        foreach (var big in _oversized)
+        {
+            foreach (var v in _live)
+            {
+                // Two oversized volumes meet once: only from the one listed first.
+                if (v != big && (!IsOversized(v) || v.Id < big.Id)) Test(big, v);
             }
         }
         _changes.Clear();
@@ -130,6 +148,19 @@ public sealed class VolumeWorld
         foreach (var key in _changes) Report(key, enter: true);
     }
 
+    private bool IsOversized(Volume v) => _oversizedById[v.Id];
+
+    private void Test(Volume a, Volume b)
+    {
+        if (a.Owner == b.Owner) return;
+        long key = Pair(a.Id, b.Id);
+        if (_current.Contains(key)) return;
+        var (amin, amax) = _bounds[a.Id];
+        var (bmin, bmax) = _bounds[b.Id];
+        if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z) return;
+        if (a.Overlaps(b)) _current.Add(key);
+    }
+
     private static long Pair(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private static (int, int) Split(long key) => ((int)(key >> 32), (int)(key & 0xffffffff));
@@ -149,7 +180,7 @@ public sealed class VolumeWorld
         var comps = self.Owner.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour beh || !beh.Enabled || beh.IsDestroyed || !self.Owner.ActiveInHierarchy) continue;
+            if (comps[i] is not Behaviour beh || !beh.Enabled || beh.IsDestroyed || self.Owner.IsDestroyed || !self.Owner.ActiveInHierarchy) continue;
             try
             {
                 if (enter) beh.OnVolumeEnter(other);
@@ -162,9 +193,9 @@ public sealed class VolumeWorld
         }
     }
 
-    internal void OnSceneEnded()
-    {
-        _previous.Clear();
-        _current.Clear();
-    }
+    /// <summary>
+    /// The going scene's volumes were removed (without events) one by one; pairs between volumes kept across the load
+    /// stay, so they are not entered a second time.
+    /// </summary>
+    internal void OnSceneEnded() => _current.Clear();
 }
