@@ -40,6 +40,21 @@ public sealed class UiSystem
 
     public TextField? Focused => _focused;
 
+    private readonly List<Camera> _cameras = new();
+
+    /// <summary>The live camera with the lowest depth: the one world widgets are seen through.</summary>
+    public Camera? MainCamera()
+    {
+        _cameras.Clear();
+        _engine.FindAll(_cameras);
+        Camera? best = null;
+        foreach (var c in _cameras)
+        {
+            if (c.IsLive && (best is null || c.Depth < best.Depth)) best = c;
+        }
+        return best;
+    }
+
     /// <summary>The topmost live widget that catches pointers at a canvas position, or null.</summary>
     public Widget? HitTest(Vector2 position)
     {
