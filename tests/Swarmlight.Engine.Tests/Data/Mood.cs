@@ -1,0 +1,7 @@
+namespace Swarmlight.Engine.Tests.Data;
+
+public enum Mood
+{
+    Calm,
+    Angry,
+}
