@@ -21,8 +21,12 @@ public sealed class Input
     private readonly Dictionary<int, Vector2> _lastTouches = new();
     private readonly List<int> _scratchIds = new();
     private float _horizontal;
+    private bool _hadRealTouches;
 
     internal Input(SceneEngine engine) => _engine = engine;
+
+    /// <summary>Replaces the platform's input (the autopilot plays through it); null reads the platform's own.</summary>
+    public IInputSource? Source { get; set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -57,7 +61,7 @@ public sealed class Input
     internal void Poll(float frameTime)
     {
         _raw.Clear();
-        _engine.Platform.InputSource.Read(_raw);
+        (Source ?? _engine.Platform.InputSource).Read(_raw);
         _down.Clear();
         foreach (var k in _raw.Held)
         {
@@ -71,7 +75,10 @@ public sealed class Input
         float scale = _engine.Ui.CanvasScale;
         Pointer = _raw.Pointer / scale;
         PrimaryButton = _raw.PrimaryButton;
-        HasRealTouches = _raw.Touches.Count > 0;
+        // The frame the last finger lifts carries only its Ended touch; it is still a touch frame, so the lift is routed.
+        bool realTouches = _raw.Touches.Count > 0;
+        HasRealTouches = realTouches || _hadRealTouches;
+        _hadRealTouches = realTouches;
         UpdateTouches(scale);
         UpdateAxis(frameTime);
     }
