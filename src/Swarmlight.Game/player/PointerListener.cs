@@ -17,4 +17,21 @@ public class PointerListener : Behaviour
     protected override void OnPointerRelease(PointerEvent e) => Pressed = false;
 
     protected override void OnPointerLeave(PointerEvent e) => Pressed = false;
+
+    // A release is delivered to the widget the press began on; a mouse slid onto this button and let go there would
+    // otherwise leave it pressed, and the swarm turning, until the pointer moved off.
+    protected override void OnFrame()
+    {
+        if (Pressed && !AnyPointerHeld()) Pressed = false;
+    }
+
+    private bool AnyPointerHeld()
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase != TouchPhase.Ended) return true;
+        }
+        return false;
+    }
 }

@@ -11,6 +11,9 @@ public sealed class PlayerRig
 {
     public static readonly Quaternion PlayerLayout = Euler.LookRotation(Vector3.UnitY, Vector3.UnitX);
 
+    public static readonly Vector2 LeftButtonAt = new(100, 800);
+    public static readonly Vector2 RightButtonAt = new(440, 800);
+
     public SceneObject Player = null!;
     public AutoMove Move = null!;
     public SceneObject CameraObject = null!;
@@ -29,8 +32,8 @@ public sealed class PlayerRig
         rig.Blur.Enabled = false;
 
         var canvas = e.CreateObject("Controller");
-        rig.LeftButton = Button(e, canvas, "Left", new Vector2(100, 800));
-        rig.RightButton = Button(e, canvas, "Right", new Vector2(440, 800));
+        rig.LeftButton = Button(e, canvas, "Left", LeftButtonAt);
+        rig.RightButton = Button(e, canvas, "Right", RightButtonAt);
 
         rig.Player = e.CreateObject("Player");
         rig.Player.Tag = "Player";

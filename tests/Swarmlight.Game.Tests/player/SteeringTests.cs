@@ -104,8 +104,8 @@ public class SteeringTests
         f.Load(e => rig = PlayerRig.Build(e, tSpeed: 1f));
         f.Frame();
         if (key is { } k) f.Input.Hold(k);
-        rig.LeftButton.Pressed = leftButton;
-        rig.RightButton.Pressed = rightButton;
+        if (leftButton) f.Input.Touch(1, PlayerRig.LeftButtonAt);
+        if (rightButton) f.Input.Touch(2, PlayerRig.RightButtonAt);
         f.Frames(5);
         Assert.Equal(sign, MathF.Sign(rig.HeadingAngle));
         Assert.Equal(0, f.Engine.Faults.Count);
@@ -189,7 +189,7 @@ public class SteeringTests
             f.Input.Release(turns[i]);
             f.Frames(3);
         }
-        rig.LeftButton.Pressed = true;
+        f.Input.Touch(1, PlayerRig.LeftButtonAt);
         f.Frames(40);
 
         Assert.True(MathF.Abs(rig.HeadingAngle) > 1f);
