@@ -19,6 +19,8 @@ public sealed class SceneEngine
     private readonly List<IEngineAnimated> _animated = new();
     private readonly List<AudioSource> _autoPlay = new();
     private bool _orderDirty = true;
+    // Set by every change that can make a behaviour newly live, so a steady frame skips the first-frame scan.
+    private bool _startsPending = true;
     private int _buildDepth;
     private double _fixedAccumulator;
 
@@ -168,6 +170,7 @@ public sealed class SceneEngine
     private void MarkOrderDirty()
     {
         _orderDirty = true;
+        _startsPending = true;
         HierarchyVersion++;
     }
 
@@ -252,8 +255,9 @@ public sealed class SceneEngine
         Time.SceneTime += frameTime;
         Time.SinceStart += frameTime;
 
-        // 1. input, and pointer events to widgets
+        // 1. input, and pointer events to widgets (behaviours that became live since the last frame start first)
         Input.Poll(frameTime);
+        RunFirstFrames();
         Ui.RoutePointer();
 
         // 2. fixed steps, each followed by the volume world
@@ -264,6 +268,9 @@ public sealed class SceneEngine
         {
             _fixedAccumulator -= step;
             steps++;
+            // First frames come before any fixed step or volume event can reach a behaviour, so references it looks
+            // up at start are there when a body enters its volume.
+            RunFirstFrames();
             Time.InFixedStep = true;
             RebuildOrderIfDirty();
             foreach (var b in _order)
@@ -275,16 +282,8 @@ public sealed class SceneEngine
         }
         if (steps == Time.MaxFixedStepsPerFrame && _fixedAccumulator > step) _fixedAccumulator = 0;
 
-        // 3. first frames
-        RebuildOrderIfDirty();
-        foreach (var b in _order)
-        {
-            if (!b.Started && b.Woken && b.IsLive)
-            {
-                b.Started = true;
-                if (b.HookInfo.FirstFrame) Guard(b, static x => x.OnFirstFrame());
-            }
-        }
+        // 3. first frames of behaviours that became live during the fixed steps (or in a frame without one)
+        RunFirstFrames();
 
         // 4. frame hooks
         RebuildOrderIfDirty();
@@ -327,6 +326,21 @@ public sealed class SceneEngine
 
         // 9. end of frame
         EndOfFrame();
+    }
+
+    private void RunFirstFrames()
+    {
+        if (!_startsPending) return;
+        _startsPending = false;
+        RebuildOrderIfDirty();
+        foreach (var b in _order)
+        {
+            if (!b.Started && b.Woken && b.IsLive)
+            {
+                b.Started = true;
+                if (b.HookInfo.FirstFrame) Guard(b, static x => x.OnFirstFrame());
+            }
+        }
     }
 
     /// <summary>The immediate user-interface pass: the renderer calls it each time it draws labels.</summary>
