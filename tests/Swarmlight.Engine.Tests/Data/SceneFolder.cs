@@ -25,6 +25,19 @@ public sealed class SceneFolder : IDisposable
         return this;
     }
 
+    /// <summary>A picture file that carries just the header the engine reads sizes from.</summary>
+    public SceneFolder Png(string name, int width = 8, int height = 8)
+    {
+        var bytes = new byte[24];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        string path = Path.Combine(Root, "sprites", name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return this;
+    }
+
     /// <summary>A headless engine reading this folder, with the named sprites and clips the fixtures use.</summary>
     public SceneEngine Engine()
     {
