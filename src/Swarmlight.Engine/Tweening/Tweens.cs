@@ -8,6 +8,7 @@ namespace Swarmlight.Engine;
 /// </summary>
 public sealed class Tweens
 {
+    private const double TimeTolerance = 1e-6;
     private readonly SceneEngine _engine;
     private readonly List<Tween> _active = new();
     private readonly Stack<Tween> _free = new();
@@ -118,7 +119,9 @@ public sealed class Tweens
             if (local < -1e-6) continue;
             if (!t.Begun && !Begin(t, i)) continue;
             float duration = t.Options.Duration;
-            float p = duration <= 0f ? 1f : (float)Math.Clamp(local / duration, 0.0, 1.0);
+            // Scene time sums float frame lengths: a tween whose length is a whole number of frames must end in
+            // its last frame, not one frame late.
+            float p = duration <= 0f || local + TimeTolerance >= duration ? 1f : (float)Math.Clamp(local / duration, 0.0, 1.0);
             try
             {
                 Apply(t, p >= 1f ? 1f : EaseCurves.Evaluate(t.Options.Ease, p));
