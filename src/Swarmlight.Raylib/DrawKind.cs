@@ -1,0 +1,10 @@
+namespace Swarmlight.Raylib;
+
+internal enum DrawKind : byte
+{
+    Sprite,
+    Mesh,
+    Text,
+    Trail,
+    Particles,
+}

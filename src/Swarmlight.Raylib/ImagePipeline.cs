@@ -1,0 +1,83 @@
+using Swarmlight.Engine;
+
+namespace Swarmlight.Raylib;
+
+/// <summary>
+/// What happens to a camera's image before it reaches the screen: each active image effect on the camera object runs
+/// a full-screen shader pass, then motion blur mixes the result into an accumulation of the past frames.
+/// A camera with neither draws straight to the screen and pays nothing.
+/// </summary>
+internal sealed class ImagePipeline : IDisposable
+{
+    private readonly ShaderCache _shaders;
+    private readonly OffscreenImages _images = new();
+    private readonly List<LoadedShader> _passes = new();
+
+    public ImagePipeline(ShaderCache shaders) => _shaders = shaders;
+
+    private MotionBlur? _blur;
+
+    /// <summary>Finds the camera's live effects; true when its image must be drawn offscreen.</summary>
+    public bool Prepare(Camera camera, int width, int height)
+    {
+        _passes.Clear();
+        _blur = null;
+        var components = camera.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is IImageEffect effect && effect.IsActive && effect.EffectMaterial?.Shader is string shader) _passes.Add(_shaders.Get(shader));
+            else if (c is MotionBlur blur && blur.Enabled) _blur = blur;
+        }
+        if (_blur is null) _images.AccumulationValid = false;
+        if (_passes.Count == 0 && _blur is null) return false;
+        _images.EnsureSize(width, height);
+        return true;
+    }
+
+    public void BeginScene() => RL.BeginTextureMode(_images.Scene);
+
+    /// <summary>Ends the scene image, runs the passes and the blur, and draws the result on the screen.</summary>
+    public void Finish(float time, bool overwrite)
+    {
+        RL.EndTextureMode();
+        for (int i = 0; i < _passes.Count; i++)
+        {
+            var pass = _passes[i];
+            RL.BeginTextureMode(_images.Spare);
+            Blending.Copy();
+            RL.BeginShaderMode(pass.Shader);
+            pass.SetUniforms(time, _images.Width, _images.Height);
+            OffscreenImages.Blit(_images.Scene, RColor.White);
+            RL.EndShaderMode();
+            RL.EndTextureMode();
+            _images.Swap();
+        }
+        var result = _images.Scene;
+        if (_blur is not null)
+        {
+            RL.BeginTextureMode(_images.Accumulation);
+            if (_images.AccumulationValid)
+            {
+                // New image over the old at (1 − amount): the past keeps "amount" of its weight.
+                Blending.Alpha();
+                OffscreenImages.Blit(_images.Scene, new RColor((byte)255, (byte)255, (byte)255, ColorBytes.Channel(1f - _blur.Amount)));
+            }
+            else
+            {
+                Blending.Copy();
+                OffscreenImages.Blit(_images.Scene, RColor.White);
+                _images.AccumulationValid = true;
+            }
+            RL.EndTextureMode();
+            result = _images.Accumulation;
+        }
+        if (overwrite) Blending.Copy();
+        else Blending.Alpha();
+        OffscreenImages.Blit(result, RColor.White);
+        RL.EndBlendMode();
+    }
+
+    public void Dispose() => _images.Dispose();
+}

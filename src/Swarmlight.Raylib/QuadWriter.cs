@@ -1,0 +1,77 @@
+using Raylib_cs;
+
+namespace Swarmlight.Raylib;
+
+/// <summary>
+/// Feeds textured quads in screen pixels into raylib's batch. It keeps one Begin/End open while the texture and the
+/// blend stay the same, so a run of sprites costs only the vertex calls.
+/// </summary>
+internal sealed class QuadWriter
+{
+    private uint _texture = uint.MaxValue;
+    private int _blend = -1;
+    private bool _open;
+
+    public void Use(uint texture, bool additive)
+    {
+        int blend = additive ? 1 : 0;
+        if (texture == _texture && blend == _blend && _open) return;
+        Close();
+        if (blend != _blend)
+        {
+            Blending.Set(additive);
+            _blend = blend;
+        }
+        Rlgl.SetTexture(texture);
+        _texture = texture;
+        Rlgl.Begin(DrawMode.Quads);
+        _open = true;
+    }
+
+    /// <summary>A quad from its centre and two half axes in pixels (x to the right edge, y to the top edge).</summary>
+    public static void Quad(Vector2 c, Vector2 x, Vector2 y, RColor color, float u0, float v0, float u1, float v1)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(c.X - x.X + y.X, c.Y - x.Y + y.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(c.X - x.X - y.X, c.Y - x.Y - y.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(c.X + x.X - y.X, c.Y + x.Y - y.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(c.X + x.X + y.X, c.Y + x.Y + y.Y);
+    }
+
+    /// <summary>A quad from four corners with a colour each (ribbons that fade along their length).</summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, float ua, float ub)
+    {
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+        Rlgl.TexCoord2f(ua, 0);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(ua, 1);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+        Rlgl.TexCoord2f(ub, 1);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(ub, 0);
+        Rlgl.Vertex2f(d.X, d.Y);
+    }
+
+    /// <summary>Ends the open run and sends what is batched, before anything else touches the GL state.</summary>
+    public void Flush()
+    {
+        Close();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        _texture = uint.MaxValue;
+        _blend = -1;
+    }
+
+    private void Close()
+    {
+        if (!_open) return;
+        Rlgl.End();
+        _open = false;
+    }
+}
