@@ -24,7 +24,7 @@ public static class FadeTrace
                 top = a;
                 peak = now;
             }
-            if (!double.IsNaN(peak) && double.IsNaN(gone) && a <= 0.001f) gone = now;
+            if (top > 0.5f && double.IsNaN(gone) && a <= 0.001f) gone = now;
         }
         return (rise, peak, gone, top);
     }
