@@ -15,11 +15,11 @@ public static class IOHelper
 
     public static void CreateFile(string filePath, string content)
     {
-        var log = Swarmlight.Engine.SceneEngine.Current.App;
-        log.DebugLog(filePath);
+        var app = Swarmlight.Engine.SceneEngine.Current.App;
+        app.DebugLog(filePath);
         int slash = filePath.LastIndexOf('/');
         string folder = slash < 0 ? "" : filePath.Substring(0, slash);
-        log.DebugLog(folder);
+        app.DebugLog(folder);
         CreateFolder(folder);
         ReplaceAtomically(filePath, stream =>
         {

@@ -144,6 +144,26 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_menu_camera_eases_out_towards_size_seven_over_tens_of_seconds()
+    {
+        using var f = new Fixture();
+        Camera camera = null!;
+        f.Load(e =>
+        {
+            var o = e.CreateObject("Main Camera");
+            camera = o.AddComponent<Camera>();
+            camera.OrthographicSize = 5;
+            o.AddComponent<BeginZoomOut>()._C = camera;
+        });
+
+        f.Run(25);
+
+        // Critically damped over its smoothing time: (1 + 2) e^-2 of the distance is still to go.
+        Assert.Equal(7 - 2 * 3 * MathF.Exp(-2), camera.OrthographicSize, 1);
+        Assert.Equal(0, f.Engine.Faults.Count);
+    }
+
+    [Fact]
     public void Backspace_clears_the_whole_name_field()
     {
         using var f = new Fixture();
