@@ -1,3 +1,4 @@
+using System.Numerics;
 using Swarmlight.Engine;
 
 namespace Swarmlight.Game;
@@ -9,6 +10,6 @@ public class Move : Behaviour
 
     protected override void OnAfterFrame()
     {
-        Placement.Position = new System.Numerics.Vector3(0f, (float)(Time.SinceStart * speed), 0f);
+        Placement.Position = new Vector3(0f, (float)(Time.SinceStart * speed), 0f);
     }
 }

@@ -84,6 +84,5 @@ public class TouchFeedbackTests
 
         Assert.Equal(new Vector3(120, 300, 0), mark.Placement.Position);
         Assert.Equal(0.5f, image.Color.A, 3);
-
     }
 }
