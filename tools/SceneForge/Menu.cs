@@ -22,6 +22,9 @@ public static class Menu
         player.Inactive();
         yield return player;
         yield return new Obj("Data").C("data");
+        // The canvas (with the overlay's fader) comes before the loader, as in the levels, so the loader's fade of
+        // overlay and music is the one that stands while both write.
+        yield return Canvas();
         yield return new Obj("ButtonSound").C("AudioSource", new { Clip = "button" });
         foreach (var s in Common.Services("music_menu")) yield return s.Name == "SceneLoader"
             ? new Obj("SceneLoader").C("AsyncSceneLoader", new { _LoadingImage = "/Canvas/LoadingImage", _BlackOverlay = Common.Overlay, _SceneSelectionCanvas = "/LevelSelection" })
@@ -37,7 +40,6 @@ public static class Menu
             .C("SelfRotation");
         yield return new Obj("BasinEnd").Tag("WALL").At(top.X, top.Y + 1, 0).C("BoxVolume", new { Size = new[] { 10f, 2f, 2f } });
         yield return Selection();
-        yield return Canvas();
         yield return Route.Markers(Basin, 3f);
     }
 
