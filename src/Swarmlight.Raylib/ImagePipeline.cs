@@ -16,6 +16,7 @@ internal sealed class ImagePipeline : IDisposable
     public ImagePipeline(ShaderCache shaders) => _shaders = shaders;
 
     private MotionBlur? _blur;
+    private MotionBlur? _lastBlur;
 
     /// <summary>Finds the camera's live effects; true when its image must be drawn offscreen.</summary>
     public bool Prepare(Camera camera, int width, int height)
@@ -30,7 +31,9 @@ internal sealed class ImagePipeline : IDisposable
             if (c is IImageEffect effect && effect.IsActive && effect.EffectMaterial?.Shader is string shader) _passes.Add(_shaders.Get(shader));
             else if (c is MotionBlur blur && blur.Enabled) _blur = blur;
         }
-        if (_blur is null) _images.AccumulationValid = false;
+        // The past belongs to one blur on one camera: a new scene or a blur switched back on starts afresh.
+        if (_blur is null || !ReferenceEquals(_blur, _lastBlur)) _images.AccumulationValid = false;
+        _lastBlur = _blur;
         if (_passes.Count == 0 && _blur is null) return false;
         _images.EnsureSize(width, height);
         return true;
