@@ -8,8 +8,11 @@ public static class UnderwaterSequences
 {
     public static void Make(Output o)
     {
-        o.Frames("Level1_BigFish", "BigFish", 73, 256, 128, (c, w, h, i, n) =>
+        // The big fish swims along its own up axis, so its frames face up (head at the top).
+        o.Frames("Level1_BigFish", "BigFish", 73, 128, 256, (c, w, h, i, n) =>
         {
+            c.Translate(0, h);
+            c.RotateDegrees(-90);
             c.Scale(0.8f);
             new Fish
             {
