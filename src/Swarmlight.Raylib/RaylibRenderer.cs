@@ -44,8 +44,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public ImmediateUi LastImmediateUi => _overlay.LastImmediateUi;
 
+    /// <summary>CPU time of the last frame's submission (collect, sort, batch), without the wait for the picture.</summary>
+    public TimeSpan LastSubmitTime { get; private set; }
+
     public void Render(SceneEngine engine)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         _scene.Collect(engine);
         RL.BeginDrawing();
@@ -71,6 +75,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         _overlay.Paint(engine, _scene, width, height);
+        LastSubmitTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         if (_capture.Pending) _capture.Capture();
         RL.EndDrawing();
         _scene.Release();
