@@ -13,6 +13,9 @@ public static class IOHelper
     /// <summary>Lets tests wrap the stream a write goes through, to break it part-way. Per thread, so parallel tests never share it.</summary>
     [ThreadStatic] internal static Func<Stream, Stream>? InterceptWrite;
 
+    /// <summary>Lets tests stop a write once the temporary file is on disk but before it replaces the target. Per thread.</summary>
+    [ThreadStatic] internal static Action<string>? BeforeReplace;
+
     public static void CreateFile(string filePath, string content)
     {
         var app = Swarmlight.Engine.SceneEngine.Current.App;
@@ -48,6 +51,7 @@ public static class IOHelper
                 target.Flush();
                 file.Flush(flushToDisk: true);
             }
+            BeforeReplace?.Invoke(temp);
             File.Move(temp, filePath, overwrite: true);
         }
         catch
