@@ -61,13 +61,13 @@ public sealed class ScenePlay : IDisposable
     }
 
     /// <summary>A fresh game replayed to the recorded frame; fails if it did not arrive where the recording did.</summary>
-    public static ScenePlay Replay(string assetsRoot, SceneMoment moment, InputRecording input, int lead, string mark)
+    public static ScenePlay Replay(string assetsRoot, SceneMoment moment, InputRecording input, int lead, string? mark)
     {
         input.Rewind();
         var play = new ScenePlay(assetsRoot, moment.Scene, input, record: false);
         play.Frames(lead);
         string now = play.Mark();
-        if (now != mark) throw new InvalidOperationException($"{moment.Name}: the replay drifted: {now} instead of {mark}.");
+        if (mark is not null && now != mark) throw new InvalidOperationException($"{moment.Name}: the replay drifted: {now} instead of {mark}.");
         return play;
     }
 
