@@ -5,7 +5,11 @@ public sealed class BoxVolume : Volume
 {
     public Vector3 Size { get; set; } = Vector3.One;
 
-    public override (Vector3 Min, Vector3 Max) Bounds() => VolumeGeometry.BoxBounds(this);
+    public override (Vector3 Min, Vector3 Max) Bounds()
+    {
+        var shape = VolumeGeometry.Shape(this);
+        return (shape.Min, shape.Max);
+    }
 
     public override bool Overlaps(Volume other) => VolumeGeometry.Overlap(this, other);
 }

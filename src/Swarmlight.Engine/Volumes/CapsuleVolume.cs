@@ -9,7 +9,11 @@ public sealed class CapsuleVolume : Volume
 
     public int Direction { get; set; } = 1;
 
-    public override (Vector3 Min, Vector3 Max) Bounds() => VolumeGeometry.CapsuleBounds(this);
+    public override (Vector3 Min, Vector3 Max) Bounds()
+    {
+        var shape = VolumeGeometry.Shape(this);
+        return (shape.Min, shape.Max);
+    }
 
     public override bool Overlaps(Volume other) => VolumeGeometry.Overlap(this, other);
 }

@@ -3,15 +3,35 @@ namespace Swarmlight.Engine;
 /// <summary>World-space shapes of volumes and their overlap tests.</summary>
 internal static class VolumeGeometry
 {
-    public static (Vector3 Center, Vector3 HalfExtents, Quaternion Rotation) WorldBox(BoxVolume b)
+    public static VolumeShape Shape(Volume v) => v switch
+    {
+        BoxVolume b => BoxShape(b),
+        CapsuleVolume c => CapsuleShape(c),
+        _ => throw new ArgumentException($"Unknown volume kind {v.GetType().Name}."),
+    };
+
+    private static VolumeShape BoxShape(BoxVolume b)
     {
         var pl = b.Placement;
-        Vector3 s = pl.LossyScale;
-        Vector3 half = Vector3.Abs(b.Size * s) * 0.5f;
-        return (pl.TransformPoint(b.Center), half, pl.Rotation);
+        Quaternion q = pl.Rotation;
+        Vector3 half = Vector3.Abs(b.Size * pl.LossyScale) * 0.5f;
+        var shape = new VolumeShape
+        {
+            Center = pl.TransformPoint(b.Center),
+            Half = half,
+            Rotation = q,
+            AxisX = Vector3.Transform(Vector3.UnitX, q),
+            AxisY = Vector3.Transform(Vector3.UnitY, q),
+            AxisZ = Vector3.Transform(Vector3.UnitZ, q),
+            AxisAligned = MathF.Abs(q.X) + MathF.Abs(q.Y) + MathF.Abs(q.Z) < 1e-6f,
+        };
+        Vector3 e = Vector3.Abs(shape.AxisX * half.X) + Vector3.Abs(shape.AxisY * half.Y) + Vector3.Abs(shape.AxisZ * half.Z);
+        shape.Min = shape.Center - e;
+        shape.Max = shape.Center + e;
+        return shape;
     }
 
-    public static (Vector3 A, Vector3 B, float Radius) WorldCapsule(CapsuleVolume c)
+    private static VolumeShape CapsuleShape(CapsuleVolume c)
     {
         var pl = c.Placement;
         Vector3 s = Vector3.Abs(pl.LossyScale);
@@ -27,52 +47,46 @@ internal static class VolumeGeometry
         Vector3 axis = c.Direction switch { 0 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => Vector3.UnitY };
         Vector3 centre = pl.TransformPoint(c.Center);
         Vector3 dir = Vector3.Transform(axis, pl.Rotation);
-        return (centre - dir * halfLine, centre + dir * halfLine, r);
-    }
-
-    public static (Vector3, Vector3) BoxBounds(BoxVolume b)
-    {
-        var (c, h, q) = WorldBox(b);
-        Vector3 ax = Vector3.Abs(Vector3.Transform(new Vector3(h.X, 0, 0), q));
-        Vector3 ay = Vector3.Abs(Vector3.Transform(new Vector3(0, h.Y, 0), q));
-        Vector3 az = Vector3.Abs(Vector3.Transform(new Vector3(0, 0, h.Z), q));
-        Vector3 e = ax + ay + az;
-        return (c - e, c + e);
-    }
-
-    public static (Vector3, Vector3) CapsuleBounds(CapsuleVolume c)
-    {
-        var (a, b, r) = WorldCapsule(c);
+        Vector3 a = centre - dir * halfLine, b = centre + dir * halfLine;
         var rv = new Vector3(r);
-        return (Vector3.Min(a, b) - rv, Vector3.Max(a, b) + rv);
+        return new VolumeShape
+        {
+            IsCapsule = true,
+            A = a,
+            B = b,
+            Radius = r,
+            Min = Vector3.Min(a, b) - rv,
+            Max = Vector3.Max(a, b) + rv,
+        };
     }
 
-    public static bool Overlap(Volume x, Volume y) => (x, y) switch
+    public static bool Overlap(Volume x, Volume y)
     {
-        (BoxVolume a, BoxVolume b) => BoxBox(a, b),
-        (BoxVolume a, CapsuleVolume b) => BoxCapsule(a, b),
-        (CapsuleVolume a, BoxVolume b) => BoxCapsule(b, a),
-        (CapsuleVolume a, CapsuleVolume b) => CapsuleCapsule(a, b),
-        _ => false,
-    };
+        var a = Shape(x);
+        var b = Shape(y);
+        return Overlap(in a, in b);
+    }
 
-    private static bool BoxBox(BoxVolume a, BoxVolume b)
+    public static bool BoundsMeet(in VolumeShape a, in VolumeShape b) =>
+        !(a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y || a.Max.Z < b.Min.Z || b.Max.Z < a.Min.Z);
+
+    public static bool Overlap(in VolumeShape a, in VolumeShape b)
     {
-        var (ca, ha, qa) = WorldBox(a);
-        var (cb, hb, qb) = WorldBox(b);
-        Span<Vector3> axesA = stackalloc Vector3[3];
-        Span<Vector3> axesB = stackalloc Vector3[3];
-        axesA[0] = Vector3.Transform(Vector3.UnitX, qa);
-        axesA[1] = Vector3.Transform(Vector3.UnitY, qa);
-        axesA[2] = Vector3.Transform(Vector3.UnitZ, qa);
-        axesB[0] = Vector3.Transform(Vector3.UnitX, qb);
-        axesB[1] = Vector3.Transform(Vector3.UnitY, qb);
-        axesB[2] = Vector3.Transform(Vector3.UnitZ, qb);
-        Vector3 d = cb - ca;
+        if (!BoundsMeet(in a, in b)) return false;
+        if (!a.IsCapsule && !b.IsCapsule) return (a.AxisAligned && b.AxisAligned) || BoxBox(in a, in b);
+        if (a.IsCapsule && b.IsCapsule) return CapsuleCapsule(in a, in b);
+        return a.IsCapsule ? BoxCapsule(in b, in a) : BoxCapsule(in a, in b);
+    }
+
+    private static bool BoxBox(in VolumeShape a, in VolumeShape b)
+    {
+        Span<Vector3> axesA = stackalloc Vector3[3] { a.AxisX, a.AxisY, a.AxisZ };
+        Span<Vector3> axesB = stackalloc Vector3[3] { b.AxisX, b.AxisY, b.AxisZ };
+        Vector3 d = b.Center - a.Center;
         for (int i = 0; i < 3; i++)
         {
-            if (Separated(axesA[i], d, ha, hb, axesA, axesB)) return false;
-            if (Separated(axesB[i], d, ha, hb, axesA, axesB)) return false;
+            if (Separated(axesA[i], d, a.Half, b.Half, axesA, axesB)) return false;
+            if (Separated(axesB[i], d, a.Half, b.Half, axesA, axesB)) return false;
         }
         for (int i = 0; i < 3; i++)
         {
@@ -80,7 +94,7 @@ internal static class VolumeGeometry
             {
                 Vector3 axis = Vector3.Cross(axesA[i], axesB[j]);
                 if (axis.LengthSquared() < 1e-10f) continue;
-                if (Separated(Vector3.Normalize(axis), d, ha, hb, axesA, axesB)) return false;
+                if (Separated(Vector3.Normalize(axis), d, a.Half, b.Half, axesA, axesB)) return false;
             }
         }
         return true;
@@ -93,13 +107,12 @@ internal static class VolumeGeometry
         return MathF.Abs(Vector3.Dot(d, axis)) > ra + rb;
     }
 
-    private static bool BoxCapsule(BoxVolume box, CapsuleVolume cap)
+    private static bool BoxCapsule(in VolumeShape box, in VolumeShape cap)
     {
-        var (c, h, q) = WorldBox(box);
-        var (a, b, r) = WorldCapsule(cap);
-        var inv = Quaternion.Inverse(q);
-        Vector3 la = Vector3.Transform(a - c, inv);
-        Vector3 lb = Vector3.Transform(b - c, inv);
+        var inv = Quaternion.Inverse(box.Rotation);
+        Vector3 la = Vector3.Transform(cap.A - box.Center, inv);
+        Vector3 lb = Vector3.Transform(cap.B - box.Center, inv);
+        Vector3 h = box.Half;
         // Distance from the segment to the box: minimise over the segment by ternary search (the distance is convex).
         float lo = 0f, hi = 1f;
         for (int i = 0; i < 40; i++)
@@ -108,7 +121,7 @@ internal static class VolumeGeometry
             if (BoxDistanceSq(Vector3.Lerp(la, lb, m1), h) < BoxDistanceSq(Vector3.Lerp(la, lb, m2), h)) hi = m2;
             else lo = m1;
         }
-        return BoxDistanceSq(Vector3.Lerp(la, lb, (lo + hi) / 2f), h) <= r * r;
+        return BoxDistanceSq(Vector3.Lerp(la, lb, (lo + hi) / 2f), h) <= cap.Radius * cap.Radius;
     }
 
     private static float BoxDistanceSq(Vector3 p, Vector3 h)
@@ -117,12 +130,10 @@ internal static class VolumeGeometry
         return q.LengthSquared();
     }
 
-    private static bool CapsuleCapsule(CapsuleVolume x, CapsuleVolume y)
+    private static bool CapsuleCapsule(in VolumeShape x, in VolumeShape y)
     {
-        var (a0, a1, ra) = WorldCapsule(x);
-        var (b0, b1, rb) = WorldCapsule(y);
-        float r = ra + rb;
-        return SegmentDistanceSq(a0, a1, b0, b1) <= r * r;
+        float r = x.Radius + y.Radius;
+        return SegmentDistanceSq(x.A, x.B, y.A, y.B) <= r * r;
     }
 
     public static float SegmentDistanceSq(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)

@@ -62,7 +62,7 @@ public sealed class VolumeWorld
 
     private readonly List<Volume> _oversized = new();
     private readonly List<Volume> _live = new();
-    private (Vector3 Min, Vector3 Max)[] _bounds = Array.Empty<(Vector3, Vector3)>();
+    private VolumeShape[] _shapes = Array.Empty<VolumeShape>();
     private bool[] _oversizedById = Array.Empty<bool>();
 
     internal void Step()
@@ -75,18 +75,18 @@ public sealed class VolumeWorld
         _grid.Clear();
         _oversized.Clear();
         _live.Clear();
-        if (_bounds.Length < _byId.Count)
+        if (_shapes.Length < _byId.Count)
         {
-            int size = Math.Max(_byId.Count, _bounds.Length * 2);
-            Array.Resize(ref _bounds, size);
+            int size = Math.Max(_byId.Count, _shapes.Length * 2);
+            Array.Resize(ref _shapes, size);
             Array.Resize(ref _oversizedById, size);
         }
         float inv = 1f / CellSize;
         foreach (var v in _volumes)
         {
             if (!Participates(v)) continue;
-            var (min, max) = v.Bounds();
-            _bounds[v.Id] = (min, max);
+            _shapes[v.Id] = VolumeGeometry.Shape(v);
+            Vector3 min = _shapes[v.Id].Min, max = _shapes[v.Id].Max;
             _live.Add(v);
             _oversizedById[v.Id] = false;
             int x0 = (int)MathF.Floor(min.X * inv), x1 = (int)MathF.Floor(max.X * inv);
@@ -114,11 +114,22 @@ public sealed class VolumeWorld
             }
         }
         _current.Clear();
-        foreach (var cell in _grid.Values)
+        foreach (var (key, cell) in _grid)
         {
             for (int i = 0; i < cell.Count; i++)
             {
-                for (int j = i + 1; j < cell.Count; j++) Test(_byId[cell[i]]!, _byId[cell[j]]!);
+                ref readonly var a = ref _shapes[cell[i]];
+                for (int j = i + 1; j < cell.Count; j++)
+                {
+                    ref readonly var b = ref _shapes[cell[j]];
+                    if (!VolumeGeometry.BoundsMeet(in a, in b)) continue;
+                    // A pair shares every cell its bounds' overlap covers: only the cell holding that overlap's lower
+                    // corner tests it, so each pair is tested once without a lookup.
+                    int cx = (int)MathF.Floor(MathF.Max(a.Min.X, b.Min.X) * inv);
+                    int cy = (int)MathF.Floor(MathF.Max(a.Min.Y, b.Min.Y) * inv);
+                    if ((((long)cx << 32) ^ (uint)cy) != key) continue;
+                    Test(_byId[cell[i]]!, _byId[cell[j]]!);
+                }
             }
         }
         foreach (var big in _oversized)
@@ -153,12 +164,7 @@ public sealed class VolumeWorld
     private void Test(Volume a, Volume b)
     {
         if (a.Owner == b.Owner) return;
-        long key = Pair(a.Id, b.Id);
-        if (_current.Contains(key)) return;
-        var (amin, amax) = _bounds[a.Id];
-        var (bmin, bmax) = _bounds[b.Id];
-        if (amax.X < bmin.X || bmax.X < amin.X || amax.Y < bmin.Y || bmax.Y < amin.Y || amax.Z < bmin.Z || bmax.Z < amin.Z) return;
-        if (a.Overlaps(b)) _current.Add(key);
+        if (VolumeGeometry.Overlap(in _shapes[a.Id], in _shapes[b.Id])) _current.Add(Pair(a.Id, b.Id));
     }
 
     private static long Pair(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
