@@ -53,7 +53,15 @@ public class TriggerAnimation : Behaviour
         {
             TreeAni.GetComponent<SpritesAnimation>()!.Begin = -1;
             ifset = true;
-            LevelAccess.SetLevel("2", true);
+            try
+            {
+                LevelAccess.SetLevel("2", true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A data folder that cannot be written costs the saved progress, never the way on to the next level.
+                App.DebugLog("progress not saved: " + e.Message);
+            }
             _async.Load(3);
             Destroy(this);
         }

@@ -25,7 +25,15 @@ public class Lvl1EndingAnimation : Behaviour
         Glow.SetActive(true);
         Find("Main Camera")!.GetComponent<WaterCameraEffect>()!.Enabled = false;
         foreach (var group in FlowBugs) group.GetComponent<FlowBugsMove>()!.BeginMove = true;
-        LevelAccess.SetLevel("1", true);
+        try
+        {
+            LevelAccess.SetLevel("1", true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that cannot be written costs the saved progress, never the way on to the next level.
+            App.DebugLog("progress not saved: " + e.Message);
+        }
         StartSequence(FadingToNextScene());
     }
 
