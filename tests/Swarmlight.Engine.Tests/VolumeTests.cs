@@ -180,4 +180,46 @@ public class VolumeTests
         h.Frames(2);
         Assert.Equal(0, h.Engine.Volumes.PairCount);
     }
+
+    [Fact]
+    public void The_grid_finds_exactly_the_pairs_an_all_pairs_test_finds()
+    {
+        var h = new Harness();
+        var volumes = new List<Volume>();
+        var rng = new Rng(11);
+        h.Load(e =>
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                var o = e.CreateObject("V" + i);
+                o.Placement.Position = new Vector3(rng.Range(-30f, 30f), rng.Range(-30f, 30f), rng.Range(-1f, 1f));
+                o.Placement.EulerAngles = new Vector3(0, 0, rng.Range(0f, 90f));
+                if (i % 3 == 0)
+                {
+                    var c = o.AddComponent<CapsuleVolume>();
+                    c.Radius = rng.Range(0.2f, 1f);
+                    c.Height = rng.Range(0.5f, 6f);
+                    volumes.Add(c);
+                }
+                else
+                {
+                    var b = o.AddComponent<BoxVolume>();
+                    b.Size = i % 50 == 1 ? new Vector3(400, 1, 1) : new Vector3(rng.Range(0.2f, 5f), rng.Range(0.2f, 5f), 1);
+                    volumes.Add(b);
+                }
+            }
+        });
+        h.Frame();
+
+        int expected = 0;
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            for (int j = i + 1; j < volumes.Count; j++)
+            {
+                if (volumes[i].Overlaps(volumes[j])) expected++;
+            }
+        }
+        Assert.True(expected > 50);
+        Assert.Equal(expected, h.Engine.Volumes.PairCount);
+    }
 }
