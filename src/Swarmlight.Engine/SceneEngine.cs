@@ -275,7 +275,7 @@ public sealed class SceneEngine
             RebuildOrderIfDirty();
             foreach (var b in _order)
             {
-                if (b.Started && b.IsLive && b.HookInfo.FixedStep) Guard(b, static x => x.OnFixedStep());
+                if (b.HookInfo.FixedStep && b.Started && b.IsLive) Guard(b, static x => x.OnFixedStep());
             }
             Volumes.Step();
             Time.InFixedStep = false;
@@ -289,7 +289,7 @@ public sealed class SceneEngine
         RebuildOrderIfDirty();
         foreach (var b in _order)
         {
-            if (b.Started && b.IsLive && b.HookInfo.Frame) Guard(b, static x => x.OnFrame());
+            if (b.HookInfo.Frame && b.Started && b.IsLive) Guard(b, static x => x.OnFrame());
         }
 
         // 5. sequences and delayed calls
@@ -317,7 +317,7 @@ public sealed class SceneEngine
         RebuildOrderIfDirty();
         foreach (var b in _order)
         {
-            if (b.Started && b.IsLive && b.HookInfo.AfterFrame) Guard(b, static x => x.OnAfterFrame());
+            if (b.HookInfo.AfterFrame && b.Started && b.IsLive) Guard(b, static x => x.OnAfterFrame());
         }
 
         // 8. render
@@ -349,7 +349,7 @@ public sealed class SceneEngine
         RebuildOrderIfDirty();
         foreach (var b in _order)
         {
-            if (b.Started && b.IsLive && b.HookInfo.ImmediateUi)
+            if (b.HookInfo.ImmediateUi && b.Started && b.IsLive)
             {
                 try
                 {
