@@ -9,10 +9,10 @@ public sealed class VolumeWorld
     private readonly SceneEngine _engine;
     private readonly List<Volume> _volumes = new();
     private readonly Stack<int> _freeIds = new();
-    private readonly Dictionary<long, List<int>> _grid = new();
+    private readonly Dictionary<long, List<int>> _grid = new(SpreadKeyComparer.Instance);
     private readonly Stack<List<int>> _freeCells = new();
-    private HashSet<long> _current = new();
-    private HashSet<long> _previous = new();
+    private HashSet<long> _current = new(SpreadKeyComparer.Instance);
+    private HashSet<long> _previous = new(SpreadKeyComparer.Instance);
     private readonly List<long> _changes = new();
     private readonly List<Volume?> _byId = new();
 
