@@ -3,12 +3,17 @@ namespace Swarmlight.Engine;
 /// <summary>World-space shapes of volumes and their overlap tests.</summary>
 internal static class VolumeGeometry
 {
-    public static VolumeShape Shape(Volume v) => v switch
+    public static VolumeShape Shape(Volume v)
     {
-        BoxVolume b => BoxShape(b),
-        CapsuleVolume c => CapsuleShape(c),
-        _ => throw new ArgumentException($"Unknown volume kind {v.GetType().Name}."),
-    };
+        var shape = v switch
+        {
+            BoxVolume b => BoxShape(b),
+            CapsuleVolume c => CapsuleShape(c),
+            _ => throw new ArgumentException($"Unknown volume kind {v.GetType().Name}."),
+        };
+        shape.Owner = v.Owner;
+        return shape;
+    }
 
     private static VolumeShape BoxShape(BoxVolume b)
     {

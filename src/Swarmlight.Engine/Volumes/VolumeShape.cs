@@ -6,6 +6,8 @@ namespace Swarmlight.Engine;
 /// </summary>
 internal struct VolumeShape
 {
+    /// <summary>The volume's object, kept here so the pair loop never has to reach into the volume itself.</summary>
+    public SceneObject Owner;
     public bool IsCapsule;
     public bool AxisAligned;
     public Vector3 Center;

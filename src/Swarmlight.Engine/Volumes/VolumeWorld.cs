@@ -51,6 +51,7 @@ public sealed class VolumeWorld
         }
         _volumes.Remove(v);
         _byId[v.Id] = null;
+        if (v.Id < _shapes.Length) _shapes[v.Id] = default;
         _freeIds.Push(v.Id);
         v.Id = -1;
     }
@@ -128,7 +129,7 @@ public sealed class VolumeWorld
                     int cx = (int)MathF.Floor(MathF.Max(a.Min.X, b.Min.X) * inv);
                     int cy = (int)MathF.Floor(MathF.Max(a.Min.Y, b.Min.Y) * inv);
                     if ((((long)cx << 32) ^ (uint)cy) != key) continue;
-                    Test(_byId[cell[i]]!, _byId[cell[j]]!);
+                    Test(cell[i], cell[j]);
                 }
             }
         }
@@ -137,7 +138,7 @@ public sealed class VolumeWorld
             foreach (var v in _live)
             {
                 // Two oversized volumes meet once: only from the one listed first.
-                if (v != big && (!IsOversized(v) || v.Id < big.Id)) Test(big, v);
+                if (v != big && (!IsOversized(v) || v.Id < big.Id)) Test(big.Id, v.Id);
             }
         }
         _changes.Clear();
@@ -161,10 +162,12 @@ public sealed class VolumeWorld
 
     private bool IsOversized(Volume v) => _oversizedById[v.Id];
 
-    private void Test(Volume a, Volume b)
+    private void Test(int a, int b)
     {
-        if (a.Owner == b.Owner) return;
-        if (VolumeGeometry.Overlap(in _shapes[a.Id], in _shapes[b.Id])) _current.Add(Pair(a.Id, b.Id));
+        ref readonly var sa = ref _shapes[a];
+        ref readonly var sb = ref _shapes[b];
+        if (sa.Owner == sb.Owner) return;
+        if (VolumeGeometry.Overlap(in sa, in sb)) _current.Add(Pair(a, b));
     }
 
     private static long Pair(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
