@@ -9,6 +9,20 @@ public static class LevelAccess
 {
     private const string LevelPath = "/levels/level";
 
+    // A file's own entities may expand only so far, and never reach outside the file: a hostile document must not
+    // exhaust memory or read other files.
+    private static readonly XmlReaderSettings ReaderSettings = new()
+    {
+        DtdProcessing = DtdProcessing.Parse,
+        MaxCharactersFromEntities = 1_000_000,
+        XmlResolver = null,
+    };
+
+    // Every rewrite is indented, so its size grows with the square of the nesting: a file nested deeper than any
+    // progress needs is refused like a malformed one (the same limit as scene files).
+    private const int MaxDepth = 64;
+    private static readonly string TooDeep = string.Concat(Enumerable.Repeat("/*", MaxDepth + 1));
+
     public static List<Level> LoadLevels()
     {
         string path = FilePath();
@@ -50,7 +64,18 @@ public static class LevelAccess
     private static XmlDocument LoadFile(string path)
     {
         var doc = new XmlDocument();
-        doc.Load(path);
+        try
+        {
+            using var reader = XmlReader.Create(path, ReaderSettings);
+            doc.Load(reader);
+        }
+        catch (ArgumentException e)
+        {
+            // Undecodable bytes inside the declaration surface from the reader as an argument error; the file is
+            // malformed like any other and fails with the parser's error.
+            throw new XmlException(e.Message, e);
+        }
+        if (doc.SelectSingleNode(TooDeep) is not null) throw new XmlException($"The progress file is nested deeper than {MaxDepth} elements.");
         return doc;
     }
 
