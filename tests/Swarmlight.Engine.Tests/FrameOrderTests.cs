@@ -195,4 +195,40 @@ public class FrameOrderTests
         h.Frame();
         Assert.Equal(5, h.Log.Count(l => l == "A:fixed"));
     }
+
+    [Fact]
+    public void A_disabled_behaviour_wakes_with_its_object_but_starts_only_once_enabled()
+    {
+        var h = new Harness();
+        Recorder r = null!;
+        h.Load(e =>
+        {
+            r = h.Recorder("Player");
+            r.Enabled = false;
+        });
+        h.Frames(2);
+        Assert.Equal(new[] { "Player:wake" }, h.Log);
+
+        r.Enabled = true;
+        h.Frame();
+        Assert.Equal(new[] { "Player:wake", "Player:first", "Player:fixed", "Player:frame", "Player:after" }, h.Log);
+    }
+
+    [Fact]
+    public void A_removed_behaviour_gets_no_further_hooks_and_its_sequences_end()
+    {
+        var h = new Harness();
+        Recorder r = null!;
+        h.Load(e =>
+        {
+            r = h.Recorder("A");
+            r.OnWakeDo = x => x.StartSequence(x.EveryFrame());
+        });
+        h.Frame();
+        h.Engine.Destroy(r);
+        h.Log.Clear();
+        h.Frames(2);
+        Assert.Empty(h.Log);
+        Assert.Null(r.Owner.GetComponent<Recorder>());
+    }
 }
