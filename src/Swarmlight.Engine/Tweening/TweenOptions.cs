@@ -2,11 +2,15 @@ namespace Swarmlight.Engine;
 
 /// <summary>
 /// How a tween runs. The defaults are the facility's: 1 s, no delay, ease-out-expo, world space, no orient-to-path,
-/// no completion call.
+/// no completion call. A value, so the tweens that behaviours start as they play allocate nothing.
 /// </summary>
-public sealed record TweenOptions
+public readonly record struct TweenOptions
 {
     public static readonly TweenOptions Default = new();
+
+    public TweenOptions()
+    {
+    }
 
     public float Duration { get; init; } = 1f;
 
