@@ -32,22 +32,38 @@ public sealed class VolumeWorld
         v.Id = _freeIds.Count > 0 ? _freeIds.Pop() : _byId.Count;
         if (v.Id == _byId.Count) _byId.Add(v);
         else _byId[v.Id] = v;
+        if (_pairsOf.Length < _byId.Count) Array.Resize(ref _pairsOf, Math.Max(_byId.Count, _pairsOf.Length * 2));
+        _pairsOf[v.Id] = 0;
         _volumes.Add(v);
+    }
+
+    // Open pairs per volume id: removing a volume that touches nothing (most of them) skips the scan of every pair.
+    private int[] _pairsOf = Array.Empty<int>();
+
+    private void CountPair(long key, int delta)
+    {
+        var (a, b) = Split(key);
+        _pairsOf[a] += delta;
+        _pairsOf[b] += delta;
     }
 
     internal void Remove(Volume v, bool withEvents)
     {
         if (v.Id < 0) return;
-        _changes.Clear();
-        foreach (var key in _previous)
+        if (_pairsOf[v.Id] > 0)
         {
-            var (a, b) = Split(key);
-            if (a == v.Id || b == v.Id) _changes.Add(key);
-        }
-        foreach (var key in _changes)
-        {
-            _previous.Remove(key);
-            if (withEvents) Report(key, enter: false);
+            _changes.Clear();
+            foreach (var key in _previous)
+            {
+                var (a, b) = Split(key);
+                if (a == v.Id || b == v.Id) _changes.Add(key);
+            }
+            foreach (var key in _changes)
+            {
+                _previous.Remove(key);
+                CountPair(key, -1);
+                if (withEvents) Report(key, enter: false);
+            }
         }
         _volumes.Remove(v);
         _byId[v.Id] = null;
@@ -149,6 +165,7 @@ public sealed class VolumeWorld
         var enters = _current;
         // Leaves first, then enters, each in a stable order so repeated runs report identically.
         _changes.Sort();
+        foreach (var key in _changes) CountPair(key, -1);
         foreach (var key in _changes) Report(key, enter: false);
         _changes.Clear();
         foreach (var key in enters)
@@ -157,6 +174,7 @@ public sealed class VolumeWorld
         }
         _changes.Sort();
         (_previous, _current) = (_current, _previous);
+        foreach (var key in _changes) CountPair(key, +1);
         foreach (var key in _changes) Report(key, enter: true);
     }
 
