@@ -7,7 +7,7 @@ namespace Swarmlight.Engine;
 public sealed class VolumeWorld
 {
     private readonly SceneEngine _engine;
-    private readonly List<Volume> _volumes = new();
+    private int _volumeCount;
     private readonly Stack<int> _freeIds = new();
     private readonly Dictionary<long, List<int>> _grid = new(SpreadKeyComparer.Instance);
     private readonly Stack<List<int>> _freeCells = new();
@@ -21,7 +21,7 @@ public sealed class VolumeWorld
     /// <summary>Edge length of a grid cell in scene units.</summary>
     public float CellSize { get; set; } = 4f;
 
-    public int VolumeCount => _volumes.Count;
+    public int VolumeCount => _volumeCount;
 
     /// <summary>Number of pairs overlapping after the last step.</summary>
     public int PairCount => _previous.Count;
@@ -34,7 +34,7 @@ public sealed class VolumeWorld
         else _byId[v.Id] = v;
         if (_pairsOf.Length < _byId.Count) Array.Resize(ref _pairsOf, Math.Max(_byId.Count, _pairsOf.Length * 2));
         _pairsOf[v.Id] = 0;
-        _volumes.Add(v);
+        _volumeCount++;
     }
 
     // Open pairs per volume id: removing a volume that touches nothing (most of them) skips the scan of every pair.
@@ -65,7 +65,7 @@ public sealed class VolumeWorld
                 if (withEvents) Report(key, enter: false);
             }
         }
-        _volumes.Remove(v);
+        _volumeCount--;
         _byId[v.Id] = null;
         if (v.Id < _shapes.Length) _shapes[v.Id] = default;
         _freeIds.Push(v.Id);
@@ -99,9 +99,10 @@ public sealed class VolumeWorld
             Array.Resize(ref _oversizedById, size);
         }
         float inv = 1f / CellSize;
-        foreach (var v in _volumes)
+        // Volumes by id: removal is a single store, and freed ids are reused, so the holes stay few.
+        foreach (var v in _byId)
         {
-            if (!Participates(v)) continue;
+            if (v is null || !Participates(v)) continue;
             _shapes[v.Id] = VolumeGeometry.Shape(v);
             Vector3 min = _shapes[v.Id].Min, max = _shapes[v.Id].Max;
             _live.Add(v);
