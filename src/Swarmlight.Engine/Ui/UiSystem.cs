@@ -41,12 +41,18 @@ public sealed class UiSystem
     public TextField? Focused => _focused;
 
     private readonly List<Camera> _cameras = new();
+    private int _camerasVersion = -1;
 
     /// <summary>The live camera with the lowest depth: the one world widgets are seen through.</summary>
     public Camera? MainCamera()
     {
-        _cameras.Clear();
-        _engine.FindAll(_cameras);
+        // Every world widget asks for it on every hit test: walk the scene for cameras only after it changed.
+        if (_camerasVersion != _engine.HierarchyVersion)
+        {
+            _camerasVersion = _engine.HierarchyVersion;
+            _cameras.Clear();
+            _engine.FindAll(_cameras);
+        }
         Camera? best = null;
         foreach (var c in _cameras)
         {
