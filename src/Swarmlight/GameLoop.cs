@@ -19,6 +19,9 @@ internal static class GameLoop
         int count = InstallScenes(engine, assets);
         if (options.Scene >= count)
             throw new LaunchException($"--scene {options.Scene}: there is no such build index in {SceneFileSource.Folder(assets)} ({count} scenes)");
+        var journey = options.Autoplay ? new Journey(engine) : null;
+        var shots = journey is not null && window is not null && options.EndingShots is string dir ? new EndingShots(dir) : null;
+        var times = journey is not null && window is not null ? new FrameTimeLog() : null;
         engine.LoadFirstScene(options.Scene);
 
         int frame = 0;
@@ -36,22 +39,29 @@ internal static class GameLoop
                 {
                     if (at == frame + 1) window.RaylibRenderer.RequestScreenshot(file);
                 }
+                if (shots?.Due(engine) is string shot) window.RaylibRenderer.RequestScreenshot(shot);
+                if (frame > 0) times?.Add(engine.Scenes.ActiveBuildIndex, measured);
             }
             engine.RunFrame(dt);
             frame++;
+            if (journey is not null && journey.Log.BackAtStartFromEgg)
+            {
+                times?.Print(Console.Out);
+                return 0;
+            }
             if (engine.App.QuitRequested || frame == options.Frames) break;
+        }
+        if (journey is not null)
+        {
+            times?.Print(Console.Out);
+            Console.Error.WriteLine("swarmlight: " + journey.StuckLine());
+            return 2;
         }
         return 0;
     }
 
     private static int InstallScenes(SceneEngine engine, string assets)
     {
-        if (!File.Exists(Path.Combine(SceneFileSource.Folder(assets), "0-startup.json")))
-        {
-            var demo = DemoScene.Source(assets);
-            engine.Scenes.Source = demo;
-            return demo.Count;
-        }
         var files = new SceneFileSource(assets, typeof(WaterCameraEffect).Assembly);
         files.Install(engine);
         return files.Count;

@@ -15,11 +15,17 @@ internal sealed class LaunchOptions
 
     public int? Seed { get; private set; }
 
+    /// <summary>The autopilot plays the journey; the run succeeds once it is back at the start from the egg.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>With --autoplay in the window: a folder for one screenshot of each level's ending.</summary>
+    public string? EndingShots { get; private set; }
+
     /// <summary>Window PNGs to write, by frame number (1 is the first frame).</summary>
     public List<(int Frame, string File)> Screenshots { get; } = new();
 
     public const string Usage =
-        "usage: Swarmlight [--headless] [--frames N] [--scene N] [--dt S] [--seed N] [--screenshot FRAME:FILE]...";
+        "usage: Swarmlight [--headless] [--frames N] [--scene N] [--dt S] [--seed N] [--screenshot FRAME:FILE]... [--autoplay [--ending-shots DIR]]";
 
     /// <summary>Reads the flags; a bad one throws <see cref="LaunchException"/> with a one-line reason.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -48,6 +54,12 @@ internal sealed class LaunchOptions
                         throw new LaunchException($"--dt wants seconds between 0 and 1, not '{s}'");
                     o.Dt = dt;
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--ending-shots":
+                    o.EndingShots = Value(args, ref i);
+                    break;
                 case "--screenshot":
                     o.Screenshots.Add(Screenshot(Value(args, ref i)));
                     break;
@@ -56,6 +68,7 @@ internal sealed class LaunchOptions
             }
         }
         if (o.Headless && o.Screenshots.Count > 0) throw new LaunchException("--screenshot needs the window: drop --headless");
+        if (o.EndingShots is not null && (!o.Autoplay || o.Headless)) throw new LaunchException("--ending-shots goes with --autoplay in the window");
         foreach (var (frame, _) in o.Screenshots)
         {
             if (o.Frames is int n && frame > n) throw new LaunchException($"--screenshot at frame {frame} comes after the last frame ({n})");

@@ -28,7 +28,7 @@ public static class Common
 
     /// <summary>The player: steering on the object, the swarm as its child.</summary>
     public static Obj Player(int level, string swimmerTemplate, int swimmers, float startX, float startY, float headingRoll,
-        bool enabled = true, float speed = 0.042f, float maxSpeed = 0.055f, float zoomIn = 6, float zoomOut = 7.5f)
+        bool enabled = true, float speed = 0.042f, float maxSpeed = 0.055f, float zoomIn = 7, float zoomOut = 8.6f)
     {
         // Heading (local z) up the screen, local x into the screen: the layout the steering relies on.
         var player = new Obj("Player").Tag("Player").At(startX, startY, 0);

@@ -3,20 +3,20 @@ namespace SceneForge;
 /// <summary>The underwater level: a winding channel of rock, insect lanes, patrolling fish, the glow point that leads the way, and the final fish.</summary>
 public static class Level1
 {
-    private static readonly Channel Way = new(4f,
+    private static readonly Channel Way = new(2.8f,
         (0, -4), (0, 26), (-10, 44), (-10, 70), (6, 92), (6, 118), (-6, 140), (-6, 164), (8, 186), (8, 214));
 
     // Distances along the way where the glow point's paths end (it waits there for the player).
     private static readonly float[] Stops = { 0, 28, 60, 95, 128, 160, 196 };
 
-    private static readonly float[] Rock = { 0.55f, 0.75f, 1f, 1f };
+    private static readonly float[] Rock = { 0.42f, 0.6f, 0.85f, 1f };
 
     public static IEnumerable<Obj> Build()
     {
         float end = Way.Length;
-        var camera = Common.Camera_(6f, Common.Rgba(0.01f, 0.04f, 0.09f), water: true);
+        var camera = Common.Camera_(7f, Common.Rgba(0.01f, 0.04f, 0.09f), water: true);
         camera.Add(
-            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.35f, 0.55f, 0.8f), false, 60)
+            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.05f, 0.12f, 0.22f), false, 60)
                 .C("GIF_BG"),
             Common.Backdrop("Plankton", "white", -90, Common.Rgba(0.6f, 0.9f, 1f, 0.0f), true, 50)
                 .C("BGanimationLvl1"),
@@ -33,7 +33,7 @@ public static class Level1
             Common.Canvas(true),
         };
         objects.AddRange(Common.Services("music_level1"));
-        objects.Add(Way.Walls("Walls", "wall_rock", Rock, seed: 11));
+        objects.Add(Way.Walls("Walls", "wall_rock", Rock, seed: 11, spacing: 0.95f, decorScale: 0.55f));
         objects.Add(Scenery(end));
         objects.AddRange(GlowPoint(end));
         objects.AddRange(Swarms());
@@ -52,11 +52,11 @@ public static class Level1
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var p = Way.Across(d + (float)rng.NextDouble() * 3, side * (1.9f + (float)rng.NextDouble() * 0.5f));
+                var p = Way.Across(d + (float)rng.NextDouble() * 3, side * (1.15f + (float)rng.NextDouble() * 0.25f));
                 root.Add(new Obj($"Weed{(int)d}{(side < 0 ? "L" : "R")}").At(p.X, p.Y, 1.5f).Rot(0, 0, (float)(rng.NextDouble() * 40 - 20)).Scale(0.6f + (float)rng.NextDouble() * 0.5f)
                     .C("SpriteRenderer", new { Sprite = "seaweed", Color = Common.Rgba(0.5f, 0.9f, 0.8f, 0.7f), SortOrder = 2 }));
             }
-            var c = Way.Across(d + 3, (float)(rng.NextDouble() * 1.4 - 0.7));
+            var c = Way.Across(d + 3, (float)(rng.NextDouble() * 1.2 - 0.6));
             root.Add(new Obj($"Spark{(int)d}").At(c.X, c.Y, 3f).Scale(0.5f + (float)rng.NextDouble() * 0.6f)
                 .C("SpriteRenderer", new { Sprite = rng.Next(2) == 0 ? "plankton" : "star", Color = Common.Rgba(0.6f, 0.95f, 1f, 0.5f), Additive = true, SortOrder = 1 })
                 .C("SelfRotation"));
@@ -79,8 +79,8 @@ public static class Level1
             float from = stops[k], to = stops[k + 1];
             var trigger = Way.At(Math.Max(0, from - 7)).P;
             bool first = k == 1;
-            bool effect = k is 3 or 4;
-            string? avoid = k switch { 1 => "/BugAvoid0", 3 => "/BugAvoid1", 4 => "/BugAvoid2", _ => null };
+            bool effect = k is 3 or 4 or 5;
+            string? avoid = k switch { 1 => "/BugAvoid0", 3 => "/BugAvoid1", 4 => "/BugAvoid2", 5 => "/BugAvoid3", _ => null };
             var path = new Obj("Path" + k).At(trigger.X, trigger.Y, 0)
                 .C("GlowPointTrigger", new
                 {
@@ -109,7 +109,7 @@ public static class Level1
 
     private static (float X, float Y) FinalFish(float end) => Way.At(end).P;
 
-    // Insect lanes across the way; the first three can be turned back by the glow point's triggers.
+    // Insect lanes across the way; the glow point's triggers turn each back as the player follows the guide.
     private static readonly float[] Lanes = { 45, 108, 146, 186 };
 
     private static IEnumerable<Obj> Swarms()
@@ -119,7 +119,7 @@ public static class Level1
             float d = Lanes[i];
             var (c, dir) = Way.At(d);
             var s = Way.Across(d, -1.9f);
-            var m = Way.Across(d + 1.5f, i < 3 ? -0.55f : 0f);
+            var m = Way.Across(d + 1.5f, -0.55f);
             var e = Way.Across(d + 3, 1.9f);
             var gen = new Obj("Swarm" + i).At(c.X, c.Y, 0)
                 .C("BugGenerator", new
@@ -138,7 +138,6 @@ public static class Level1
             yield return gen;
             var del = Way.Across(d + 3, 2.6f);
             yield return new Obj("Eater" + i).At(del.X, del.Y, 0).C("DeleteBug").C("BoxVolume", new { Size = new[] { 1.2f, 1.2f, 4f } });
-            if (i < 3)
             {
                 yield return new Obj("BugAvoid" + i).Tag("BUGSAVOID").At(c.X, c.Y, 0)
                     .C("CapsuleVolume", new { Enabled = false, Radius = 1.5f, Height = 3f });
@@ -148,11 +147,12 @@ public static class Level1
 
     private static IEnumerable<Obj> Fish()
     {
-        foreach (var (d, i) in new[] { (72f, 0), (132f, 1), (170f, 2) })
+        foreach (var (d, i) in new[] { (63f, 0), (122f, 1), (167f, 2) })
         {
-            var p = Way.Across(d, -0.75f);
+            // Each fish sweeps the left side of the way; a watchful player slips past on the right.
+            var p = Way.Across(d, -0.85f);
             yield return new Obj("Fish" + i).Tag("BUGS").At(p.X, p.Y, 0)
-                .C("EnemyMove", new { Range = 6f, Horizental = true, time = 1.4f + i * 0.2f })
+                .C("EnemyMove", new { Range = 2.3f, Horizental = true, time = 1.4f + i * 0.2f })
                 .C("SpriteRenderer", new { Sprite = "fish_small", Color = Common.Rgba(0.8f, 0.9f, 1f, 1f), SortOrder = 22 })
                 .C("CapsuleVolume", new { Radius = 0.35f, Height = 1.6f, Direction = 0 });
         }

@@ -3,7 +3,7 @@ namespace SceneForge;
 /// <summary>The spider and tree level: a night forest of branches and webs, a spider that strikes from the side, the snake head, and the tree.</summary>
 public static class Level2
 {
-    private static readonly Channel Way = new(4.2f,
+    private static readonly Channel Way = new(2.9f,
         (0, -4), (0, 30), (10, 50), (10, 82), (-6, 102), (-6, 132), (4, 152), (4, 172));
 
     private static readonly float[] Branch = { 0.45f, 0.6f, 0.5f, 1f };
@@ -14,7 +14,7 @@ public static class Level2
     public static IEnumerable<Obj> Build()
     {
         float end = Way.Length;
-        var camera = Common.Camera_(6f, Common.Rgba(0.02f, 0.02f, 0.05f), water: false);
+        var camera = Common.Camera_(7f, Common.Rgba(0.02f, 0.02f, 0.05f), water: false);
         camera.Add(
             Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.05f, 0.04f, 0.1f), false, 60),
             new Obj("Moon").At(2.2f, 4.2f, 30).Scale(0.9f)
@@ -45,7 +45,7 @@ public static class Level2
         for (float d = 10; d < end; d += 16)
         {
             int side = rng.Next(2) == 0 ? -1 : 1;
-            var p = Way.Across(d, side * 1.55f);
+            var p = Way.Across(d, side * 1.25f);
             root.Add(new Obj($"Web{(int)d}").At(p.X, p.Y, 1.2f).Scale(1.1f)
                 .C("SpriteRenderer", new { Sprite = "web", Color = Common.Rgba(0.75f, 0.7f, 1f, 0.45f), SortOrder = 3 })
                 .C("SpritesAnimation", new { _spriteName = "Web", _levelNumber = "2", _frameNumber = 45, _frameRate = 10, _startFrame = (int)(d % 20) }));
@@ -54,7 +54,7 @@ public static class Level2
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                var p = Way.Across(d + (float)rng.NextDouble() * 2, side * (1.7f + (float)rng.NextDouble() * 0.4f));
+                var p = Way.Across(d + (float)rng.NextDouble() * 2, side * (1.2f + (float)rng.NextDouble() * 0.25f));
                 root.Add(new Obj($"Fern{(int)d}{(side < 0 ? "L" : "R")}").At(p.X, p.Y, 1.5f).Rot(0, 0, (float)rng.NextDouble() * 360).Scale(0.5f + (float)rng.NextDouble() * 0.3f)
                     .C("SpriteRenderer", new { Sprite = rng.Next(3) == 0 ? "leaves" : "fern", Color = Common.Rgba(0.45f, 0.75f, 0.55f, 0.8f), SortOrder = 2 })
                     .C("SelfRotation"));

@@ -6,7 +6,7 @@ namespace SceneForge;
 /// </summary>
 public static class Level3
 {
-    private static readonly Channel Way = new(4.4f,
+    private static readonly Channel Way = new(3f,
         (0, 4), (0, -26), (-10, -46), (-10, -76), (6, -96), (6, -122), (6, -150));
 
     private static readonly float[] Stone = { 0.85f, 0.65f, 0.45f, 1f };
@@ -15,7 +15,7 @@ public static class Level3
     {
         float end = Way.Length;
         // Placed beside the player so the follow's lead comes from the x part: 3 units ahead along the heading.
-        var camera = Common.Camera_(6f, Common.Rgba(0.06f, 0.03f, 0.02f), water: false, roll: 180, at: (3, 0));
+        var camera = Common.Camera_(7f, Common.Rgba(0.06f, 0.03f, 0.02f), water: false, roll: 180, at: (3, 0));
         camera.Add(
             Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.12f, 0.06f, 0.04f), false, 60),
             new Obj("Motes").At(0, 7, 8)
@@ -76,9 +76,9 @@ public static class Level3
     {
         float d = end - 26;
         var (p, _) = Way.At(d);
-        yield return new Obj("LfHand").At(p.X - 4.6f, p.Y, 0.5f).Rot(0, 0, -160)
+        yield return new Obj("LfHand").At(p.X - 3.6f, p.Y, 0.5f).Rot(0, 0, -160).Scale(0.8f)
             .C("SpriteRenderer", new { Sprite = "hand_left", Color = Common.Rgba(1f, 0.8f, 0.65f, 1f), SortOrder = 35 });
-        yield return new Obj("RtHand").At(p.X + 4.6f, p.Y, 0.5f).Rot(0, 0, -20)
+        yield return new Obj("RtHand").At(p.X + 3.6f, p.Y, 0.5f).Rot(0, 0, -20).Scale(0.8f)
             .C("SpriteRenderer", new { Sprite = "hand_right", Color = Common.Rgba(1f, 0.8f, 0.65f, 1f), SortOrder = 35 });
         var t = Way.At(d - 3).P;
         yield return new Obj("FinalEnemy").At(t.X, t.Y, 0)

@@ -9,13 +9,13 @@ public static class Menu
     // Where the camera swing of the start trigger ends; the level selection is built around it, seen rolled by -90.
     private const float SelX = 19.7f, SelY = -18f;
 
-    private static readonly Channel Basin = new(4f, (0, -4), (0, 18));
+    private static readonly Channel Basin = new(3f, (0, -4), (0, 18));
 
     public static IEnumerable<Obj> Build()
     {
         var camera = Common.Camera_(5f, Common.Rgba(0.02f, 0.03f, 0.08f), water: true);
         camera.C("BeginZoomOut", new { _C = Common.Camera });
-        camera.Add(Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.3f, 0.45f, 0.75f), false, 60).C("GIF_BG"));
+        camera.Add(Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.05f, 0.1f, 0.2f), false, 60).C("GIF_BG"));
         yield return camera;
 
         var player = Common.Player(1, "swimmer", 7, 0, 0, 0, enabled: false);

@@ -5,9 +5,9 @@ public static class Startup
 {
     public static IEnumerable<Obj> Build()
     {
-        var camera = Common.Camera_(6f, Common.Rgba(0.01f, 0.03f, 0.07f), water: true, follow: false, at: (0, 0));
+        var camera = Common.Camera_(7f, Common.Rgba(0.01f, 0.03f, 0.07f), water: true, follow: false, at: (0, 0));
         camera.Add(
-            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.3f, 0.5f, 0.75f), false, 60).C("GIF_BG"),
+            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.05f, 0.12f, 0.22f), false, 60).C("GIF_BG"),
             new Obj("Bubbles").At(0, -7, 8)
                 .C("ParticleEmitter", new { Rate = 20f, StartSize = 0.12f, StartSpeed = 0.5f, StartLifetime = 6f, MaxParticles = 120, Radius = 5f, Sprite = "bubble", Color = Common.Rgba(0.7f, 0.9f, 1f, 0.3f), Additive = true, SortOrder = -50 }));
         yield return camera;

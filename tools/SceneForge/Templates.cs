@@ -12,8 +12,8 @@ public static class Templates
             .C("CapsuleVolume", new { Radius = 0.45f, Height = 0.9f })
             .Add(
                 new Obj("SpermTail").At(0, 0, 0.1f)
-                    .C("Trail", new { StartWidth = 0.22f, EndWidth = 0f, Lifetime = 0.45f, Color = new[] { glow[0], glow[1], glow[2], 0.55f }, Additive = true, SortOrder = 40, MinVertexDistance = 0.04f }),
-                new Obj("Glow")
+                    .C("Trail", new { StartWidth = 0.14f, EndWidth = 0f, Lifetime = 0.28f, Color = new[] { glow[0], glow[1], glow[2], 0.55f }, Additive = true, SortOrder = 40, MinVertexDistance = 0.04f }),
+                new Obj("Glow").Scale(1.8f)
                     .C("SpriteRenderer", new { Sprite = "swimmer_glow", Color = glow, Additive = true, SortOrder = 41 }),
                 new Obj("Dandelion")
                     .C("ParticleEmitter", new { Rate = 1.5f, StartSize = 0.14f, StartSpeed = 0.15f, StartLifetime = 1.2f, MaxParticles = 12, Sprite = "dandelion", Color = new[] { 1f, 0.95f, 0.8f, 0.5f }, Additive = true, SortOrder = 39 }),
