@@ -9,8 +9,7 @@ public sealed class VolumeWorld
     private readonly SceneEngine _engine;
     private int _volumeCount;
     private readonly Stack<int> _freeIds = new();
-    private readonly Dictionary<long, List<int>> _grid = new(SpreadKeyComparer.Instance);
-    private readonly Stack<List<int>> _freeCells = new();
+    private readonly CellBuckets _grid = new();
     private HashSet<long> _current = new(SpreadKeyComparer.Instance);
     private HashSet<long> _previous = new(SpreadKeyComparer.Instance);
     private readonly List<long> _changes = new();
@@ -84,11 +83,6 @@ public sealed class VolumeWorld
 
     internal void Step()
     {
-        foreach (var cell in _grid.Values)
-        {
-            cell.Clear();
-            _freeCells.Push(cell);
-        }
         _grid.Clear();
         _oversized.Clear();
         _live.Clear();
@@ -121,32 +115,32 @@ public sealed class VolumeWorld
             {
                 for (int y = y0; y <= y1; y++)
                 {
-                    long key = ((long)x << 32) ^ (uint)y;
-                    if (!_grid.TryGetValue(key, out var list))
-                    {
-                        list = _freeCells.Count > 0 ? _freeCells.Pop() : new List<int>();
-                        _grid[key] = list;
-                    }
-                    list.Add(v.Id);
+                    _grid.Add(CellKey(x, y), v.Id);
                 }
             }
         }
+        _grid.Group();
         _current.Clear();
-        foreach (var (key, cell) in _grid)
+        for (int bucket = 0; bucket < _grid.BucketCount; bucket++)
         {
-            for (int i = 0; i < cell.Count; i++)
+            int end = _grid.End(bucket);
+            for (int i = _grid.Start(bucket); i < end; i++)
             {
-                ref readonly var a = ref _shapes[cell[i]];
-                for (int j = i + 1; j < cell.Count; j++)
+                long cell = _grid.CellAt(i);
+                int ia = _grid.IdAt(i);
+                ref readonly var a = ref _shapes[ia];
+                for (int j = i + 1; j < end; j++)
                 {
-                    ref readonly var b = ref _shapes[cell[j]];
+                    if (_grid.CellAt(j) != cell) continue;
+                    int ib = _grid.IdAt(j);
+                    ref readonly var b = ref _shapes[ib];
                     if (!VolumeGeometry.BoundsMeet(in a, in b)) continue;
                     // A pair shares every cell its bounds' overlap covers: only the cell holding that overlap's lower
                     // corner tests it, so each pair is tested once without a lookup.
                     int cx = (int)MathF.Floor(MathF.Max(a.Min.X, b.Min.X) * inv);
                     int cy = (int)MathF.Floor(MathF.Max(a.Min.Y, b.Min.Y) * inv);
-                    if ((((long)cx << 32) ^ (uint)cy) != key) continue;
-                    Test(cell[i], cell[j]);
+                    if (CellKey(cx, cy) != cell) continue;
+                    Test(ia, ib);
                 }
             }
         }
@@ -178,6 +172,8 @@ public sealed class VolumeWorld
         foreach (var key in _changes) CountPair(key, +1);
         foreach (var key in _changes) Report(key, enter: true);
     }
+
+    private static long CellKey(int x, int y) => ((long)x << 32) ^ (uint)y;
 
     private bool IsOversized(Volume v) => _oversizedById[v.Id];
 
