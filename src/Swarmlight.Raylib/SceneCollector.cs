@@ -85,7 +85,8 @@ internal sealed class SceneCollector
                 case Camera camera:
                     Cameras.Add(camera);
                     break;
-                case SpriteRenderer sprite:
+                // A sprite renderer without a picture (a frame player before its first frame) shows nothing.
+                case SpriteRenderer sprite when sprite.Sprite is not null:
                     Add(DrawKind.Sprite, c, position, rotation, scale, _textures.Get(sprite.Sprite).Id, sprite.Additive, sprite.SortOrder, sprite.Color);
                     break;
                 case MeshRenderer m when text is null:

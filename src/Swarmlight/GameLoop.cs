@@ -34,7 +34,7 @@ internal static class GameLoop
                 window.ApplyFrameRate(engine.App.TargetFrameRate);
                 // raylib reports the previous frame's length; the very first frame has none yet.
                 float measured = window.FrameTime;
-                dt = measured > 0 ? Math.Min(measured, MaxFrameTime) : 1f / 60f;
+                dt = options.FixedDt ? options.Dt : measured > 0 ? Math.Min(measured, MaxFrameTime) : 1f / 60f;
                 foreach (var (at, file) in options.Screenshots)
                 {
                     if (at == frame + 1) window.RaylibRenderer.RequestScreenshot(file);

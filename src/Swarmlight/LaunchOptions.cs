@@ -13,6 +13,9 @@ internal sealed class LaunchOptions
 
     public float Dt { get; private set; } = 1f / 60f;
 
+    /// <summary>--dt was given: the window then runs on that fixed frame time too (repeatable screenshots).</summary>
+    public bool FixedDt { get; private set; }
+
     public int? Seed { get; private set; }
 
     /// <summary>The autopilot plays the journey; the run succeeds once it is back at the start from the egg.</summary>
@@ -53,6 +56,7 @@ internal sealed class LaunchOptions
                     if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt > 0) || dt > 1)
                         throw new LaunchException($"--dt wants seconds between 0 and 1, not '{s}'");
                     o.Dt = dt;
+                    o.FixedDt = true;
                     break;
                 case "--autoplay":
                     o.Autoplay = true;

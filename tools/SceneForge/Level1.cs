@@ -20,7 +20,7 @@ public static class Level1
                 .C("GIF_BG"),
             Common.Backdrop("Plankton", "white", -90, Common.Rgba(0.6f, 0.9f, 1f, 0.0f), true, 50)
                 .C("BGanimationLvl1"),
-            new Obj("MapMask").At(0, 0, 5).Scale(3.2f)
+            new Obj("MapMask").At(0, 0, 5).Scale(4.6f)
                 .C("SpriteRenderer", new { Sprite = "black_vignette", Color = Common.Rgba(1, 1, 1, 0.85f), SortOrder = 90 }),
             new Obj("Bubbles").At(0, -7, 8)
                 .C("ParticleEmitter", new { Rate = 30f, StartSize = 0.12f, StartSpeed = 0.6f, StartLifetime = 5f, MaxParticles = 160, Radius = 5f, Sprite = "bubble", Color = Common.Rgba(0.7f, 0.9f, 1f, 0.35f), Additive = true, SortOrder = -50 })
@@ -268,8 +268,8 @@ public static class Level1
                 _AsyncSceneLoader = Common.Loader,
             })
             .C("BoxVolume", new { Size = new[] { 9f, 2f, 4f } });
-        yield return new Obj("Map").At(f.X, f.Y - 3, 2).Scale(1.6f)
-            .C("SpriteRenderer", new { Sprite = "map", Color = Common.Rgba(0.6f, 0.85f, 1f, 0.35f), SortOrder = 3 });
+        yield return new Obj("Map").At(f.X - 1.6f, f.Y - 7, 2).Rot(0, 0, 8).Scale(0.7f)
+            .C("SpriteRenderer", new { Sprite = "map", Color = Common.Rgba(0.6f, 0.85f, 1f, 0.22f), SortOrder = 3 });
         yield return new Obj("EndingLight").At(f.X, f.Y + 4, 1).Scale(3f)
             .C("SpriteRenderer", new { Color = Common.Rgba(0.9f, 1f, 0.95f, 0.9f), Additive = true, SortOrder = 60 })
             .C("SpritesAnimation", new { _spriteName = "Light", _levelNumber = "1", _frameNumber = 45, _frameRate = 12, Begin = 100f });
