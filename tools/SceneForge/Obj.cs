@@ -8,6 +8,7 @@ public sealed class Obj
     private readonly List<JsonObject> _components = new();
     private readonly List<Obj> _children = new();
     private float[]? _position, _rotation, _scale;
+    private (float X, float Y, float Z)? _world;
     private string? _tag;
     private bool _active = true;
 
@@ -24,6 +25,7 @@ public sealed class Obj
     {
         get
         {
+            if (_world is { } w0) return w0;
             var p = _position ?? new float[3];
             if (Parent is null) return (p[0], p[1], p[2]);
             var w = Parent.World;
@@ -37,11 +39,11 @@ public sealed class Obj
         return this;
     }
 
-    /// <summary>Places the object at a world position below an unrotated, unscaled parent.</summary>
+    /// <summary>Places the object at a world position below an unrotated, unscaled parent (resolved once it has one).</summary>
     public Obj AtWorld(float x, float y, float z = 0)
     {
-        var w = Parent?.World ?? (0, 0, 0);
-        return At(x - w.X, y - w.Y, z - w.Z);
+        _world = (x, y, z);
+        return this;
     }
 
     public Obj Rot(float x, float y, float z)
@@ -107,7 +109,12 @@ public sealed class Obj
         var o = new JsonObject { ["name"] = Name };
         if (_tag is not null) o["tag"] = _tag;
         if (!_active) o["active"] = false;
-        if (_position is not null) o["position"] = Json.Value(_position);
+        if (_world is { } w)
+        {
+            var pw = Parent?.World ?? (0, 0, 0);
+            o["position"] = Json.Value(new[] { R(w.X - pw.X), R(w.Y - pw.Y), R(w.Z - pw.Z) });
+        }
+        else if (_position is not null) o["position"] = Json.Value(_position);
         if (_rotation is not null) o["rotation"] = Json.Value(_rotation);
         if (_scale is not null) o["scale"] = Json.Value(_scale);
         if (_components.Count > 0)
