@@ -6,7 +6,7 @@ public static class Level2
     private static readonly Channel Way = new(2.9f,
         (0, -4), (0, 30), (10, 50), (10, 82), (-6, 102), (-6, 132), (4, 152), (4, 172));
 
-    private static readonly float[] Branch = { 0.45f, 0.6f, 0.5f, 1f };
+    private static readonly float[] Branch = { 0.6f, 0.8f, 0.68f, 1f };
 
     // The clearing where the player is carried to the tree after the black-out.
     private const float ClearX = 60f, ClearY = 40f;
@@ -16,7 +16,7 @@ public static class Level2
         float end = Way.Length;
         var camera = Common.Camera_(7f, Common.Rgba(0.02f, 0.02f, 0.05f), water: false);
         camera.Add(
-            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.05f, 0.04f, 0.1f), false, 60),
+            Common.Backdrop("Backdrop", "white", -100, Common.Rgba(0.07f, 0.05f, 0.14f), false, 60),
             new Obj("Moon").At(2.2f, 4.2f, 30).Scale(0.9f)
                 .C("SpriteRenderer", new { Sprite = "moon", Color = Common.Rgba(0.85f, 0.8f, 1f, 0.85f), SortOrder = -95 }),
             new Obj("Fireflies").At(0, -7, 8)
@@ -29,7 +29,7 @@ public static class Level2
             Common.Canvas(true),
         };
         objects.AddRange(Common.Services("music_level2"));
-        objects.Add(Way.Walls("Branches", "wall_branch", Branch, seed: 21, spacing: 2.2f, decorScale: 0.55f));
+        objects.Add(Way.Walls("Branches", "wall_branch", Branch, seed: 21, spacing: 1.05f, decorScale: 0.62f));
         objects.Add(Scenery(end));
         objects.AddRange(Spider());
         objects.AddRange(Pads());
