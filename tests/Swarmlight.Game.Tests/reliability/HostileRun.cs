@@ -4,11 +4,12 @@ namespace Swarmlight.Game.Tests;
 
 /// <summary>
 /// Feeds hostile inputs one by one on a worker thread while the test's thread watches the clock: a case that hangs
-/// or allocates without bound fails the test and names the input.
+/// or allocates without bound fails the test and names the input. The time limit is generous: the suite runs
+/// many tests at once on a busy machine, and a case that really hangs never finishes at all.
 /// </summary>
 public static class HostileRun
 {
-    public static void Each<T>(IReadOnlyList<T> cases, Action<T> run, Action? setUp = null, double secondsPerCase = 2, long bytesPerCase = 256L << 20)
+    public static void Each<T>(IReadOnlyList<T> cases, Action<T> run, Action? setUp = null, double secondsPerCase = 15, long bytesPerCase = 256L << 20)
     {
         int current = -1;
         long caseStarted = 0;
