@@ -56,6 +56,7 @@ public sealed class ResourceTests : IDisposable
     [InlineData("frames/notes")]
     [InlineData("../outside")]
     [InlineData("")]
+    [InlineData("frames/bad\0name")]
     public void A_missing_or_non_sprite_path_gives_an_empty_result(string path)
     {
         Text("frames/notes.png", "not a picture");
@@ -63,6 +64,7 @@ public sealed class ResourceTests : IDisposable
         _h.Frame();
         Assert.True(request.IsDone);
         Assert.Null(request.Asset);
+        Assert.Null(_h.Engine.Resources.Assets.Sprite(path));
         Assert.Equal(0, _h.Engine.Faults.Count);
     }
 

@@ -214,12 +214,15 @@ public class TweenTests
     }
 
     [Fact]
-    public void An_unknown_completion_is_a_fault_not_a_crash()
+    public void An_unknown_completion_or_an_argument_it_cannot_take_is_a_fault_not_a_crash()
     {
         var (h, r) = Setup();
+        var other = h.Recorder("Other");
         r.Tweens.MoveTo(r.Owner, Vector3.One, new TweenOptions { Duration = 0 }.Then("NoSuchOperation"));
+        r.Tweens.MoveTo(other.Owner, Vector3.One, new TweenOptions { Duration = 0 }.Then(nameof(Recorder.MarkWith), other.Owner, 2.5f));
         h.Frame();
-        Assert.Equal(1, h.Engine.Faults.Count);
+        Assert.Equal(2, h.Engine.Faults.Count);
+        Assert.Contains("T:after", h.Log);
     }
 
     [Theory]

@@ -26,6 +26,11 @@ public static class MediaHeaders
         {
             return null;
         }
+        catch (ArgumentException)
+        {
+            // A path the file system cannot even name (a null character, say) holds no picture or sound either.
+            return null;
+        }
     }
 
     /// <summary>Length in seconds of a PCM WAV file, or null when it cannot be read as one.</summary>
@@ -67,6 +72,11 @@ public static class MediaHeaders
         }
         catch (UnauthorizedAccessException)
         {
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            // A path the file system cannot even name (a null character, say) holds no picture or sound either.
             return null;
         }
     }

@@ -272,6 +272,11 @@ public sealed class Tweens
             {
                 _engine.Faults.Report(ex.InnerException ?? ex, b.Owner);
             }
+            catch (ArgumentException ex)
+            {
+                // An argument the operation cannot take is the completion's own fault, not the frame's.
+                _engine.Faults.Report(ex, b.Owner);
+            }
         }
         if (!found) _engine.Faults.Report($"no behaviour on '{target.Name}' has the completion operation '{name}'", target);
     }
