@@ -41,7 +41,7 @@ public sealed class Resources
             {
                 return new TextAsset(stem, File.ReadAllText(file));
             }
-            catch (IOException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
@@ -54,7 +54,11 @@ public sealed class Resources
     {
         if (!IsSafeRelative(folder)) return Array.Empty<Sprite>();
         string dir = Path.Combine(Root, folder);
-        if (!Directory.Exists(dir)) return Array.Empty<Sprite>();
+        if (!Directory.Exists(dir))
+        {
+            Assets.Missing.Report("picture folder", folder, dir);
+            return Array.Empty<Sprite>();
+        }
         var files = Directory.GetFiles(dir, "*.png");
         Array.Sort(files, StringComparer.Ordinal);
         var sprites = new List<Sprite>(files.Length);
@@ -89,6 +93,7 @@ public sealed class Resources
             var r = _queue.Dequeue();
             string file = Path.Combine(Root, r.Path + ".png");
             r.Asset = IsSafeRelative(r.Path) ? AssetLibrary.LoadSprite(Path.GetFileName(r.Path), file) : null;
+            if (r.Asset is null) Assets.Missing.Report("picture", r.Path, IsSafeRelative(r.Path) ? file : null);
             r.IsDone = true;
         }
     }
@@ -96,7 +101,7 @@ public sealed class Resources
     /// <summary>Resource names are relative paths inside the resource folder; anything reaching outside finds nothing.</summary>
     private static bool IsSafeRelative(string path)
     {
-        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path)) return false;
+        if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path) || path.Contains('\0')) return false;
         foreach (var part in path.Split('/', '\\'))
         {
             if (part == "..") return false;
