@@ -53,7 +53,9 @@ public static class UnderwaterSprites
 
         o.Sprite("final_fish", 512, 256, (c, w, h) => FinalFish(0f, 0.4f).Render(c, w / 2, h / 2));
 
-        o.Sprite("wall_rock", 256, 256, (c, w, h) => Rock(c, w, h));
+        o.Sprite("wall_rock", 256, 256, (c, w, h) => Rock(c, w, h, RockColors.Deep));
+        // The last level's stones: the same shapes in warm amber light.
+        o.Sprite("wall_warm", 256, 256, (c, w, h) => Rock(c, w, h, RockColors.Warm));
 
         o.Sprite("glow_point", 256, 256, (c, w, h) =>
         {
@@ -172,7 +174,16 @@ public static class UnderwaterSprites
         Draw.Glow(c, cx + 2, cy - 11, 2.2f, Draw.Rgba(0.7f, 0.95f, 1f), 1f);
     }
 
-    private static void Rock(SKCanvas c, float w, float h)
+    private sealed record RockColors(SKColor Halo, SKColor Top, SKColor Bottom, SKColor Pore, SKColor Lit, SKColor Spark, SKColor Rim)
+    {
+        public static readonly RockColors Deep = new(Draw.Rgba(0.2f, 0.5f, 0.9f, 0.25f), Draw.Rgba(0.12f, 0.22f, 0.4f), Draw.Rgba(0.03f, 0.06f, 0.14f),
+            Draw.Rgba(0.01f, 0.03f, 0.08f), Draw.Rgba(0.35f, 0.6f, 0.9f), Draw.Rgba(0.4f, 0.95f, 1f), Draw.Rgba(0.45f, 0.8f, 1f, 0.7f));
+
+        public static readonly RockColors Warm = new(Draw.Rgba(0.95f, 0.6f, 0.3f, 0.25f), Draw.Rgba(0.42f, 0.24f, 0.12f), Draw.Rgba(0.14f, 0.07f, 0.03f),
+            Draw.Rgba(0.08f, 0.03f, 0.01f), Draw.Rgba(0.95f, 0.7f, 0.4f), Draw.Rgba(1f, 0.85f, 0.5f), Draw.Rgba(1f, 0.75f, 0.45f, 0.7f));
+    }
+
+    private static void Rock(SKCanvas c, float w, float h, RockColors k)
     {
         var rng = new Rng(41);
         var pts = new List<SKPoint>();
@@ -185,9 +196,8 @@ public static class UnderwaterSprites
             pts.Add(new SKPoint(w / 2 + MathF.Cos(a) * MathF.Min(r, w * 0.47f), h / 2 + MathF.Sin(a) * MathF.Min(r, h * 0.47f)));
         }
         using var path = Draw.SmoothClosed(pts);
-        Draw.Halo(c, path, Draw.Rgba(0.2f, 0.5f, 0.9f, 0.25f), 8f);
-        using (var fill = Draw.Gradient(new SKPoint(0, 0), new SKPoint(w * 0.3f, h),
-                   Draw.Rgba(0.12f, 0.22f, 0.4f), Draw.Rgba(0.03f, 0.06f, 0.14f)))
+        Draw.Halo(c, path, k.Halo, 8f);
+        using (var fill = Draw.Gradient(new SKPoint(0, 0), new SKPoint(w * 0.3f, h), k.Top, k.Bottom))
             c.DrawPath(path, fill);
 
         c.Save();
@@ -196,16 +206,16 @@ public static class UnderwaterSprites
         for (int i = 0; i < 40; i++)
         {
             float x = rng.Range(0, w), y = rng.Range(0, h), r = rng.Range(3, 14);
-            using var dark = Draw.Fill(Draw.Rgba(0.01f, 0.03f, 0.08f, rng.Range(0.25f, 0.5f)), r * 0.4f);
+            using var dark = Draw.Fill(k.Pore.WithAlpha((byte)(255 * rng.Range(0.25f, 0.5f))), r * 0.4f);
             c.DrawCircle(x, y, r, dark);
-            using var lit = Draw.Fill(Draw.Rgba(0.35f, 0.6f, 0.9f, rng.Range(0.06f, 0.18f)), r * 0.4f);
+            using var lit = Draw.Fill(k.Lit.WithAlpha((byte)(255 * rng.Range(0.06f, 0.18f))), r * 0.4f);
             c.DrawCircle(x - r * 0.3f, y - r * 0.3f, r * 0.6f, lit);
         }
         for (int i = 0; i < 9; i++)
             Draw.Glow(c, rng.Range(w * 0.15f, w * 0.85f), rng.Range(h * 0.15f, h * 0.85f), rng.Range(4, 9),
-                Draw.Rgba(0.4f, 0.95f, 1f), 0.6f, 0.3f);
+                k.Spark, 0.6f, 0.3f);
         c.Restore();
-        Draw.RimLight(c, path, Draw.Rgba(0.45f, 0.8f, 1f, 0.7f), 10f, 5f);
+        Draw.RimLight(c, path, k.Rim, 10f, 5f);
     }
 
     public static void Ray(SKCanvas c, float w, float h, float strength)

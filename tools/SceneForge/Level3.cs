@@ -9,7 +9,7 @@ public static class Level3
     private static readonly Channel Way = new(3f,
         (0, 4), (0, -26), (-10, -46), (-10, -76), (6, -96), (6, -122), (6, -150));
 
-    private static readonly float[] Stone = { 0.85f, 0.65f, 0.45f, 1f };
+    private static readonly float[] Stone = { 1f, 0.95f, 0.9f, 1f };
 
     public static IEnumerable<Obj> Build()
     {
@@ -39,7 +39,7 @@ public static class Level3
             }),
         };
         objects.AddRange(Common.Services("music_level3"));
-        objects.Add(Way.Walls("Stones", "wall_rock", Stone, seed: 31, decorScale: 0.7f));
+        objects.Add(Way.Walls("Stones", "wall_warm", Stone, seed: 31, spacing: 0.95f, decorScale: 0.55f));
         objects.AddRange(NameClouds(end));
         objects.AddRange(Hands(end));
         objects.AddRange(Egg(end));
@@ -47,21 +47,24 @@ public static class Level3
         return objects;
     }
 
+    private const float CloudScale = 0.35f;
+
     private static IEnumerable<Obj> NameClouds(float end)
     {
-        // Each cloud appears as the player nears it; its names place themselves 50 units against the heading, so the
-        // cloud stands that far ahead of where the names should drift.
+        // Each cloud appears as the player nears it. Its names place themselves up to 20 units about the cloud and 50
+        // units against the heading, in the cloud's own units: the cloud is scaled down so they gather around the way,
+        // and it stands that far (scaled) ahead of where they should drift.
         int c = 0;
         for (float d = 6; d < end - 30; d += 22, c++)
         {
             var p = Way.At(d + 10).P;
             var trig = Way.At(d).P;
-            var cloud = new Obj("NameCloud" + c).Inactive().At(p.X, p.Y - 50, 0)
+            var cloud = new Obj("NameCloud" + c).Inactive().At(p.X, p.Y - 50 * CloudScale, 0).Scale(CloudScale)
                 .C("StateAnimator", new { DefaultState = "Drift", States = new object[] { new { Name = "Drift" } } });
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < 12; i++)
             {
                 cloud.Add(new Obj("Name" + i)
-                    .C("WorldText", new { Text = "", FontSize = 32, CharacterSize = 0.018f, Color = Common.Rgba(1f, 0.95f, 0.85f, 0f), SortOrder = 15 })
+                    .C("WorldText", new { Text = "", FontSize = 32, CharacterSize = 0.018f / CloudScale, Color = Common.Rgba(1f, 0.95f, 0.85f, 0f), SortOrder = 15 })
                     .C("MeshRenderer")
                     .C("NameMovement", new { colourPicker = Common.Rgba(1f, 0.9f, 0.8f, 0f) }));
             }
