@@ -36,5 +36,5 @@ public sealed class Journey
 
     /// <summary>One line for a run that did not finish: the scene it was stuck in.</summary>
     public string StuckLine() =>
-        $"autoplay stuck in scene {Engine.Scenes.ActiveBuildIndex} ('{Engine.Scenes.ActiveSceneName}') after {Frames} frames; journey {Log}";
+        $"autoplay stuck in scene {Engine.Scenes.ActiveBuildIndex} ('{Engine.Scenes.ActiveSceneName}') after {Engine.Time.FrameCount} frames; journey {Log}";
 }
