@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
+using Swarmlight.Bench.Reference;
 using Swarmlight.Engine;
 using Swarmlight.Raylib;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,9 @@ namespace Swarmlight.Bench.Draw;
 
 /// <summary>
 /// Frames of N additive 16-pixel sprites at 540 × 960: through the engine's renderer, and as a plain raylib loop of
-/// DrawTexturePro over the same texture and positions. The CPU submission time of each is printed at the end.
+/// DrawTexturePro over the same texture and positions, and through MonoGame's SpriteBatch (a reference only). Every
+/// case runs in its own process, so each opens only the window it draws in. The CPU submission time of each is printed
+/// at the end.
 /// </summary>
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class DrawBenchmarks
@@ -20,24 +23,40 @@ public class DrawBenchmarks
     private SceneEngine _engine = null!;
     private Texture2D _texture;
     private Vector2[] _pixels = Array.Empty<Vector2>();
+    private SpriteBatchFrames? _monoGame;
     private long _plainSubmitTicks, _engineSubmitTicks;
     private int _plainFrames, _engineFrames;
 
     [Params(2_000, 10_000, 50_000)]
     public int Sprites;
 
-    [GlobalSetup]
+    private static string SpritePath(string assetsRoot) => Path.Combine(assetsRoot, "sprites", "glow_point.png");
+
+    private static Vector2[] Centres(int count)
+    {
+        var rng = new Rng(7);
+        var pixels = new Vector2[count];
+        for (int i = 0; i < count; i++) pixels[i] = new Vector2(rng.Range(0f, 540f), rng.Range(0f, 960f));
+        return pixels;
+    }
+
+    [GlobalSetup(Target = nameof(MonoGameSpriteBatchFrame))]
+    public void SetupMonoGame()
+    {
+        _monoGame = new SpriteBatchFrames(SpritePath(AssetPaths.FindRoot()), Centres(Sprites), (int)SpritePixels);
+        _monoGame.RunOneFrame();
+    }
+
+    [GlobalSetup(Targets = new[] { nameof(PlainRaylibFrame), nameof(EngineFrame) })]
     public void Setup()
     {
         _platform = new RaylibPlatform(new RaylibOptions { Hidden = true, Audio = false });
         _platform.ApplyFrameRate(0);
-        string path = Path.Combine(_platform.AssetsRoot, "sprites", "glow_point.png");
+        string path = SpritePath(_platform.AssetsRoot);
         var sprite = AssetLibrary.LoadSprite("glow_point", path) ?? throw new FileNotFoundException(path);
         _texture = RL.LoadTexture(path);
         _engine = new SceneEngine(_platform, seed: 7);
-        var rng = new Rng(7);
-        _pixels = new Vector2[Sprites];
-        for (int i = 0; i < Sprites; i++) _pixels[i] = new Vector2(rng.Range(0f, 540f), rng.Range(0f, 960f));
+        _pixels = Centres(Sprites);
         _engine.Scenes.Source = new CodeScenes().Add("Sprites", e =>
         {
             var cam = e.CreateObject("Main Camera");
@@ -85,7 +104,18 @@ public class DrawBenchmarks
         _engineFrames++;
     }
 
-    [GlobalCleanup]
+    [Benchmark]
+    public void MonoGameSpriteBatchFrame() => _monoGame!.RunOneFrame();
+
+    [GlobalCleanup(Target = nameof(MonoGameSpriteBatchFrame))]
+    public void CleanupMonoGame()
+    {
+        var game = _monoGame!;
+        Console.WriteLine($"// SUBMIT monogame N={Sprites}: {game.SubmitTime.TotalMilliseconds / Math.Max(1, game.FramesDrawn):F3} ms/frame CPU submission");
+        game.Dispose();
+    }
+
+    [GlobalCleanup(Targets = new[] { nameof(PlainRaylibFrame), nameof(EngineFrame) })]
     public void Cleanup()
     {
         static double Ms(long ticks, int frames) => frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / frames;
