@@ -2,7 +2,10 @@ namespace Swarmlight.Engine;
 
 /// <summary>
 /// Named game data: sprites (assets/sprites), fonts (assets/fonts), sound clips (assets/audio), materials and
-/// templates. Tests register their own in code. A missing name gives null; callers turn that into their own error.
+/// templates. Tests register their own in code. A sprite, font or clip whose file is missing or unreadable gives a
+/// stand-in that draws or plays nothing (the game plays on) and is noted in <see cref="Missing"/>; with
+/// <see cref="PlaceholdersForMissingFiles"/> off it gives null, which the scene loader reports as an error. A missing
+/// material or template gives null.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -15,6 +18,11 @@ public sealed class AssetLibrary
     public AssetLibrary(string root) => Root = root;
 
     public string Root { get; set; }
+
+    /// <summary>Stand-ins for missing media files (the running game); off for the developers' validation.</summary>
+    public bool PlaceholdersForMissingFiles { get; set; } = true;
+
+    public MissingFiles Missing { get; } = new();
 
     /// <summary>Builds templates that are not registered (the scene-file loader sets it).</summary>
     public Func<string, Template?>? TemplateLoader { get; set; }
@@ -31,7 +39,13 @@ public sealed class AssetLibrary
     public Sprite? Sprite(string name)
     {
         if (_sprites.TryGetValue(name, out var s)) return s;
-        s = LoadSprite(name, Path.Combine(Root, "sprites", name + ".png"));
+        string? path = FileIn("sprites", name, ".png");
+        s = path is null ? null : LoadSprite(name, path);
+        if (s is null && PlaceholdersForMissingFiles)
+        {
+            Missing.Report("sprite", name, path);
+            s = Engine.Sprite.Missing(name);
+        }
         _sprites[name] = s;
         return s;
     }
@@ -45,16 +59,22 @@ public sealed class AssetLibrary
     public Font? Font(string name)
     {
         if (_fonts.TryGetValue(name, out var f)) return f;
-        string dir = Path.Combine(Root, "fonts");
         f = null;
+        string? tried = null;
         foreach (var ext in new[] { ".otf", ".ttf" })
         {
-            string path = Path.Combine(dir, name + ext);
-            if (File.Exists(path))
+            string? path = FileIn("fonts", name, ext);
+            tried ??= path;
+            if (path is not null && File.Exists(path))
             {
                 f = new Font(name, path);
                 break;
             }
+        }
+        if (f is null && PlaceholdersForMissingFiles)
+        {
+            Missing.Report("font", name, tried);
+            f = Engine.Font.Missing(name);
         }
         _fonts[name] = f;
         return f;
@@ -63,11 +83,20 @@ public sealed class AssetLibrary
     public AudioClip? Clip(string name)
     {
         if (_clips.TryGetValue(name, out var c)) return c;
-        string path = Path.Combine(Root, "audio", name + ".wav");
-        c = MediaHeaders.WavLength(path) is float len ? new AudioClip(name, path, len) : null;
+        string? path = FileIn("audio", name, ".wav");
+        c = path is not null && MediaHeaders.WavLength(path) is float len ? new AudioClip(name, path, len) : null;
+        if (c is null && PlaceholdersForMissingFiles)
+        {
+            Missing.Report("sound", name, path);
+            c = AudioClip.Missing(name);
+        }
         _clips[name] = c;
         return c;
     }
+
+    /// <summary>The file of a named asset, or null when the name would leave its folder or is no file name at all.</summary>
+    private string? FileIn(string folder, string name, string extension) =>
+        DataFile.IsSafeName(name) ? Path.Combine(Root, folder, name + extension) : null;
 
     public Material? Material(string name)
     {

@@ -10,7 +10,12 @@ public sealed class AudioClip
         Length = length;
     }
 
+    /// <summary>A stand-in for a sound file that is not there: silent, and over as soon as it starts.</summary>
+    public static AudioClip Missing(string name) => new(name, null, 0f) { IsMissing = true };
+
     public string Name { get; }
+
+    public bool IsMissing { get; private init; }
 
     /// <summary>The sound file, or null for a clip that exists only by its length (tests).</summary>
     public string? Path { get; }

@@ -38,14 +38,57 @@ internal static class DataFile
         {
             throw new SceneFileException(display, null, null, "cannot be read: " + e.Message, e);
         }
+        // The parser checks the encoding of a string only when it is read, which would surface far from the file
+        // as an error of another kind; check the whole file first.
+        if (FirstInvalidUtf8(bytes) is int bad)
+            throw new SceneFileException(display, null, null, $"line {LineAt(bytes, bad)}: not UTF-8 text (byte {bad})");
+        JsonElement root;
         try
         {
-            return JsonDocument.Parse(bytes, Options).RootElement;
+            root = JsonDocument.Parse(bytes, Options).RootElement;
         }
         catch (JsonException e)
         {
             string where = e.LineNumber is long line ? $"line {line + 1}: " : "";
             throw new SceneFileException(display, null, null, $"{where}malformed JSON ({FirstSentence(e.Message)})", e);
+        }
+        if (HasUnreadableString(root)) throw new SceneFileException(display, null, null, "a string or key holds an unpaired surrogate escape (such as \\ud800)");
+        return root;
+    }
+
+    /// <summary>
+    /// Escapes such as \ud800 parse but cannot become a string; readers would fail on them one by one with another
+    /// kind of error, so they are found here, once. Recursion is bounded by <see cref="MaxDepth"/>.
+    /// </summary>
+    private static bool HasUnreadableString(JsonElement json)
+    {
+        try
+        {
+            switch (json.ValueKind)
+            {
+                case JsonValueKind.String:
+                    json.GetString();
+                    return false;
+                case JsonValueKind.Array:
+                    foreach (var e in json.EnumerateArray())
+                    {
+                        if (HasUnreadableString(e)) return true;
+                    }
+                    return false;
+                case JsonValueKind.Object:
+                    foreach (var p in json.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        if (HasUnreadableString(p.Value)) return true;
+                    }
+                    return false;
+                default:
+                    return false;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return true;
         }
     }
 
@@ -57,9 +100,19 @@ internal static class DataFile
         return Path.GetRelativePath(baseDir, Path.GetFullPath(path)).Replace('\\', '/');
     }
 
-    /// <summary>A data-file name that stays inside its folder.</summary>
+    /// <summary>A data-file name that stays inside its folder (and that the file system accepts).</summary>
     public static bool IsSafeName(string name) =>
-        name.Length > 0 && name.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && name != "." && name != "..";
+        name.Length > 0 && name.IndexOfAny(new[] { '/', '\\', ':', '\0' }) < 0 && name != "." && name != "..";
+
+    private static int? FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(bytes)) return null;
+        int at = 0;
+        while (System.Text.Rune.DecodeFromUtf8(bytes[at..], out _, out int length) == System.Buffers.OperationStatus.Done) at += length;
+        return at;
+    }
+
+    private static int LineAt(ReadOnlySpan<byte> bytes, int offset) => bytes[..offset].Count((byte)'\n') + 1;
 
     private static string FirstSentence(string message)
     {

@@ -24,6 +24,8 @@ public static class SceneValidator
             return problems;
         }
         var engine = new SceneEngine();
+        // The game plays on without a missing picture, font or sound; the developers must still hear of it.
+        engine.Resources.Assets.PlaceholdersForMissingFiles = false;
         source.Install(engine);
         for (int i = 0; i < source.Count; i++)
         {

@@ -10,7 +10,12 @@ public sealed class Font
         Material = new Material(name + " material");
     }
 
+    /// <summary>A stand-in for a font file that is not there: texts fall back to the backend's font.</summary>
+    public static Font Missing(string name) => new(name, null) { IsMissing = true };
+
     public string Name { get; }
+
+    public bool IsMissing { get; private init; }
 
     /// <summary>The TTF/OTF file, or null for the backend's built-in font.</summary>
     public string? Path { get; }

@@ -14,7 +14,13 @@ public sealed class Sprite
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>A stand-in for a picture file that is not there: drawn as nothing.</summary>
+    public static Sprite Missing(string name) => new(name, null, 1, 1) { IsMissing = true };
+
     public string Name { get; }
+
+    /// <summary>True for the stand-in of a missing picture file (its <see cref="Path"/> is null).</summary>
+    public bool IsMissing { get; private init; }
 
     /// <summary>The picture file, or null for a sprite made in code (drawn as a plain white quad).</summary>
     public string? Path { get; }

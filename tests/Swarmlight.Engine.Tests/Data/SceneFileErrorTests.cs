@@ -32,9 +32,7 @@ public sealed class SceneFileErrorTests : IDisposable
         { OneObject("""{ "type": "Probe", "Target": "../.." }"""), File + ": /A: Probe.Target: no object at '../..'" },
         { OneObject("""{ "type": "Probe", "Target": "Music" }"""), File + ": /A: Probe.Target: object path 'Music' must start with '/', './' or '../'" },
         { OneObject("""{ "type": "Probe", "Audio": "/A" }"""), File + ": /A: Probe.Audio: no AudioSource on '/A'" },
-        { OneObject("""{ "type": "Probe", "Frames": ["frame0", "nope"] }"""), File + ": /A: Probe.Frames[1]: no sprite 'nope'" },
         { OneObject("""{ "type": "Probe", "Route": [ { "Marker": "./Missing" } ] }"""), File + ": /A: Probe.Route[0].Marker: no object at './Missing'" },
-        { OneObject("""{ "type": "Probe", "Clip": "silence" }"""), File + ": /A: Probe.Clip: no sound clip 'silence'" },
         { OneObject("""{ "type": "Probe", "Text": "nothing" }"""), File + ": /A: Probe.Text: no text resource 'nothing'" },
         { OneObject("""{ "type": "Probe", "Material": "nothing" }"""), File + ": /A: Probe.Material: no material 'nothing'" },
         // unknown types, fields and keys
@@ -65,12 +63,12 @@ public sealed class SceneFileErrorTests : IDisposable
     [Fact]
     public void A_broken_template_fails_the_scene_that_names_it()
     {
-        _folder.Template("swimmer", """{ "children": [ { "name": "Glow", "components": [ { "type": "Probe", "Picture": "dim" } ] } ] }""");
+        _folder.Template("swimmer", """{ "children": [ { "name": "Glow", "components": [ { "type": "Probe", "Target": "/Nobody" } ] } ] }""");
 
         var error = LoadFails(OneObject("""{ "type": "Probe", "Spawnable": "swimmer" }"""));
 
         Assert.Equal(
-            File + ": /A: Probe.Spawnable: template 'swimmer' is broken: assets/templates/swimmer.json: /swimmer/Glow: Probe.Picture: no sprite 'dim'",
+            File + ": /A: Probe.Spawnable: template 'swimmer' is broken: assets/templates/swimmer.json: /swimmer/Glow: Probe.Target: no object at '/Nobody'",
             error.Message);
     }
 
