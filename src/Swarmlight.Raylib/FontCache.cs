@@ -5,7 +5,8 @@ namespace Swarmlight.Raylib;
 
 /// <summary>
 /// Fonts by file, loaded on first use with the codepoints the game shows: printable ASCII and every character of
-/// assets/fonts/chars.txt. Texts without a font use the first subset that covers Latin and Chinese.
+/// assets/fonts/chars.txt. Texts without a font, and texts whose font file is missing or unreadable, use the first
+/// subset that covers Latin and Chinese (raylib's own font when none of them loads).
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly string _fontsFolder;
     private readonly Dictionary<string, LoadedFont> _byPath = new();
+    private readonly HashSet<string> _unloadable = new();
     private int[]? _codepoints;
     private LoadedFont? _default;
     private Engine.Font? _lastFont;
@@ -23,14 +25,25 @@ internal sealed class FontCache : IDisposable
 
     public FontCache(string assetsRoot) => _fontsFolder = System.IO.Path.Combine(assetsRoot, "fonts");
 
+    /// <summary>Font files that could not be loaded, noted once each (printed with SWARMLIGHT_DIAGNOSTICS=1).</summary>
+    public MissingFiles Missing { get; } = new();
+
     public LoadedFont Get(Engine.Font? font)
     {
         if (font?.Path is null) return Default;
         if (ReferenceEquals(font, _lastFont)) return _lastLoaded!;
         if (!_byPath.TryGetValue(font.Path, out var loaded))
         {
-            loaded = Load(font.Path);
-            _byPath[font.Path] = loaded;
+            if (_unloadable.Contains(font.Path) || Load(font.Path) is not LoadedFont fresh)
+            {
+                _unloadable.Add(font.Path);
+                loaded = Default;
+            }
+            else
+            {
+                loaded = fresh;
+                _byPath[font.Path] = fresh;
+            }
         }
         _lastFont = font;
         _lastLoaded = loaded;
@@ -44,10 +57,15 @@ internal sealed class FontCache : IDisposable
         foreach (var name in DefaultCandidates)
         {
             string path = System.IO.Path.Combine(_fontsFolder, name);
-            if (!File.Exists(path)) continue;
+            if (!File.Exists(path) || _unloadable.Contains(path)) continue;
             if (!_byPath.TryGetValue(path, out var loaded))
             {
-                loaded = Load(path);
+                if (Load(path) is not LoadedFont fresh)
+                {
+                    _unloadable.Add(path);
+                    continue;
+                }
+                loaded = fresh;
                 _byPath[path] = loaded;
             }
             return loaded;
@@ -55,12 +73,20 @@ internal sealed class FontCache : IDisposable
         return new LoadedFont(RL.GetFontDefault(), owned: false);
     }
 
-    private LoadedFont Load(string path)
+    private LoadedFont? Load(string path)
     {
-        if (!File.Exists(path)) throw new AssetLoadException("font", path, "no such file");
+        if (!File.Exists(path))
+        {
+            Missing.Report("font", System.IO.Path.GetFileName(path), path);
+            return null;
+        }
         int[] codepoints = _codepoints ??= Codepoints();
         var font = RL.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-        if (!RL.IsFontValid(font) || font.Texture.Id == 0) throw new AssetLoadException("font", path, "not a font raylib can read");
+        if (!RL.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            Missing.Report("readable font", System.IO.Path.GetFileName(path), path);
+            return null;
+        }
         var texture = font.Texture;
         RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);

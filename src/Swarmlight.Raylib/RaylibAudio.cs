@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     private readonly Dictionary<string, Wave> _waves = new();
     private readonly List<SoundVoice> _voices = new();
     private readonly List<SoundVoice> _busy = new();
+    private readonly HashSet<string> _unloadable = new();
 
     public RaylibAudio(bool open)
     {
@@ -21,6 +22,9 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
     }
 
     public bool IsReady => RL.IsAudioDeviceReady();
+
+    /// <summary>Sound files that could not be loaded, noted once each (printed with SWARMLIGHT_DIAGNOSTICS=1).</summary>
+    public MissingFiles Missing { get; } = new();
 
     public void Play(AudioSource source)
     {
@@ -78,9 +82,21 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         }
         if (!_waves.TryGetValue(path, out var wave))
         {
-            if (!File.Exists(path)) throw new AssetLoadException("sound", path, "no such file");
+            // A sound that cannot be read plays as silence, like the game without a sound device.
+            if (_unloadable.Contains(path)) return null;
+            if (!File.Exists(path))
+            {
+                _unloadable.Add(path);
+                Missing.Report("sound", Path.GetFileName(path), path);
+                return null;
+            }
             wave = RL.LoadWave(path);
-            if (!RL.IsWaveValid(wave)) throw new AssetLoadException("sound", path, "not a sound raylib can read");
+            if (!RL.IsWaveValid(wave))
+            {
+                _unloadable.Add(path);
+                Missing.Report("readable sound", Path.GetFileName(path), path);
+                return null;
+            }
             _waves[path] = wave;
         }
         var sound = RL.LoadSoundFromWave(wave);

@@ -47,7 +47,8 @@ public class GIF_BG : Behaviour
         counter -= dt;
         if (counter > 0f) return;
 
-        _renderer!.Sprite = BG[i];
+        // A folder short of pictures shows nothing at the positions it lacks rather than faulting every step.
+        _renderer!.Sprite = i < BG.Length ? BG[i] : null;
         i += reverse ? -1 : 1;
         counter = 0f;
         if (i >= LastPosition) reverse = true;
