@@ -47,7 +47,7 @@ public static class Level3
         return objects;
     }
 
-    private const float CloudScale = 0.35f;
+    private const float CloudScale = 0.2f;
 
     private static IEnumerable<Obj> NameClouds(float end)
     {
@@ -57,7 +57,7 @@ public static class Level3
         int c = 0;
         for (float d = 6; d < end - 30; d += 22, c++)
         {
-            var p = Way.At(d + 10).P;
+            var p = Way.At(d + 16).P;
             var trig = Way.At(d).P;
             var cloud = new Obj("NameCloud" + c).Inactive().At(p.X, p.Y - 50 * CloudScale, 0).Scale(CloudScale)
                 .C("StateAnimator", new { DefaultState = "Drift", States = new object[] { new { Name = "Drift" } } });

@@ -33,6 +33,7 @@ public sealed class Autopilot : IInputSource
     public (int BuildIndex, double After)? EscapeFrom { get; set; }
 
     private bool _escaped;
+    private double _swungAt = double.NaN;
 
     public void Read(RawInput into)
     {
@@ -75,8 +76,14 @@ public sealed class Autopilot : IInputSource
             return start is null || _clicks.Click(into, start);
         }
         var player = _engine.Find("Player");
-        if (player is not null) return false;
-        if (_clicks.SinceLastClick < 4.0) return true;
+        if (player is not null)
+        {
+            _swungAt = double.NaN;
+            return false;
+        }
+        // The swarm has reached the start trigger: wait for the camera's swing to the level selection to settle.
+        if (double.IsNaN(_swungAt)) _swungAt = _engine.Time.SinceStart;
+        if (_engine.Time.SinceStart - _swungAt < 3.6) return true;
         var selection = _engine.Find("LevelSelection");
         if (selection is null) return true;
         Button? choice = null;
