@@ -52,19 +52,20 @@ public static class Level3
     private static IEnumerable<Obj> NameClouds(float end)
     {
         // Each cloud appears as the player nears it. Its names place themselves up to 20 units about the cloud and 50
-        // units against the heading, in the cloud's own units: the cloud is scaled down so they gather around the way,
-        // and it stands that far (scaled) ahead of where they should drift.
+        // units against the heading, in the cloud's own units: the cloud is scaled down so they gather around the way.
         int c = 0;
         for (float d = 6; d < end - 30; d += 22, c++)
         {
             var p = Way.At(d + 16).P;
             var trig = Way.At(d).P;
-            var cloud = new Obj("NameCloud" + c).Inactive().At(p.X, p.Y - 50 * CloudScale, 0).Scale(CloudScale)
+            // Turned half a round, so the names' own half turn leaves them upright to the camera, and their 50 units
+            // against the heading come out ahead of the swarm (the heading here is -y).
+            var cloud = new Obj("NameCloud" + c).Inactive().At(p.X, p.Y + 50 * CloudScale, 0).Rot(0, 0, 180).Scale(CloudScale)
                 .C("StateAnimator", new { DefaultState = "Drift", States = new object[] { new { Name = "Drift" } } });
             for (int i = 0; i < 12; i++)
             {
                 cloud.Add(new Obj("Name" + i)
-                    .C("WorldText", new { Text = "", FontSize = 32, CharacterSize = 0.018f / CloudScale, Color = Common.Rgba(1f, 0.95f, 0.85f, 0f), SortOrder = 15 })
+                    .C("WorldText", new { Text = "", FontSize = 32, CharacterSize = 0.024f / CloudScale, Color = Common.Rgba(1f, 0.95f, 0.85f, 0f), SortOrder = 15 })
                     .C("MeshRenderer")
                     .C("NameMovement", new { colourPicker = Common.Rgba(1f, 0.9f, 0.8f, 0f) }));
             }

@@ -43,7 +43,8 @@ public static class Templates
 
     private static Obj BurstWithNames(string name, float[] color)
     {
-        var b = BurstOnly(name, color);
+        // Turned half a round so the elements' own half turn leaves the names upright to the camera.
+        var b = BurstOnly(name, color).Rot(0, 0, 180);
         for (int i = 0; i < 2; i++)
         {
             b.Add(new Obj("Name" + i)
