@@ -12,6 +12,9 @@ internal sealed class QuadWriter
     private int _blend = -1;
     private bool _open;
 
+    /// <summary>When set, every quad is also copied here (one recorded frame for the benchmarks; null otherwise).</summary>
+    internal static DrawRecording? Recording;
+
     public void Use(uint texture, bool additive)
     {
         int blend = additive ? 1 : 0;
@@ -24,6 +27,7 @@ internal sealed class QuadWriter
         }
         Rlgl.SetTexture(texture);
         _texture = texture;
+        Recording?.BeginRun(texture, additive);
         Rlgl.Begin(DrawMode.Quads);
         _open = true;
     }
@@ -31,6 +35,13 @@ internal sealed class QuadWriter
     /// <summary>A quad from its centre and two half axes in pixels (x to the right edge, y to the top edge).</summary>
     public static void Quad(Vector2 c, Vector2 x, Vector2 y, RColor color, float u0, float v0, float u1, float v1)
     {
+        if (Recording is { } r)
+        {
+            r.Add(c.X - x.X + y.X, c.Y - x.Y + y.Y, u0, v0, color);
+            r.Add(c.X - x.X - y.X, c.Y - x.Y - y.Y, u0, v1, color);
+            r.Add(c.X + x.X - y.X, c.Y + x.Y - y.Y, u1, v1, color);
+            r.Add(c.X + x.X + y.X, c.Y + x.Y + y.Y, u1, v0, color);
+        }
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         // Top-left, bottom-left, bottom-right, top-right.
         Rlgl.TexCoord2f(u0, v0);
@@ -46,6 +57,13 @@ internal sealed class QuadWriter
     /// <summary>A quad from four corners with a colour each (ribbons that fade along their length).</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, float ua, float ub)
     {
+        if (Recording is { } r)
+        {
+            r.Add(a.X, a.Y, ua, 0, ca);
+            r.Add(b.X, b.Y, ua, 1, ca);
+            r.Add(c.X, c.Y, ub, 1, cb);
+            r.Add(d.X, d.Y, ub, 0, cb);
+        }
         Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
         Rlgl.TexCoord2f(ua, 0);
         Rlgl.Vertex2f(a.X, a.Y);
@@ -64,6 +82,7 @@ internal sealed class QuadWriter
         Close();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Recording?.EndPass();
         _texture = uint.MaxValue;
         _blend = -1;
     }

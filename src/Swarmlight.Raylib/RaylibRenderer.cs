@@ -44,6 +44,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public ImmediateUi LastImmediateUi => _overlay.LastImmediateUi;
 
+    private DrawRecording? _recordNext;
+
+    /// <summary>Copies every quad of the next frame into <paramref name="into"/> (benchmarks replay it with plain raylib).</summary>
+    public void RecordNextFrame(DrawRecording into) => _recordNext = into;
+
     /// <summary>CPU time of the last frame's submission (collect, sort, batch), without the wait for the picture.</summary>
     public TimeSpan LastSubmitTime { get; private set; }
 
@@ -52,6 +57,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
         _scene.Collect(engine);
+        if (_recordNext is not null)
+        {
+            _recordNext.Clear();
+            QuadWriter.Recording = _recordNext;
+            _recordNext = null;
+        }
         RL.BeginDrawing();
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Rlgl.DisableDepthTest();
@@ -75,6 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         _overlay.Paint(engine, _scene, width, height);
+        QuadWriter.Recording = null;
         LastSubmitTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         if (_capture.Pending) _capture.Capture();
         RL.EndDrawing();
