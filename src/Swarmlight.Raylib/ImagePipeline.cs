@@ -45,17 +45,22 @@ internal sealed class ImagePipeline : IDisposable
     public void Finish(float time, bool overwrite)
     {
         RL.EndTextureMode();
-        for (int i = 0; i < _passes.Count; i++)
+        // With no blur after it, the last pass draws straight onto the screen: a whole-screen copy fewer, same picture.
+        int offscreen = _blur is null ? _passes.Count - 1 : _passes.Count;
+        for (int i = 0; i < offscreen; i++)
         {
-            var pass = _passes[i];
             RL.BeginTextureMode(_images.Spare);
             Blending.Copy();
-            RL.BeginShaderMode(pass.Shader);
-            pass.SetUniforms(time, _images.Width, _images.Height);
-            OffscreenImages.Blit(_images.Scene, RColor.White);
-            RL.EndShaderMode();
+            Pass(_passes[i], time);
             RL.EndTextureMode();
             _images.Swap();
+        }
+        if (offscreen < _passes.Count)
+        {
+            SetScreenBlend(overwrite);
+            Pass(_passes[offscreen], time);
+            RL.EndBlendMode();
+            return;
         }
         var result = _images.Scene;
         if (_blur is not null)
@@ -76,10 +81,25 @@ internal sealed class ImagePipeline : IDisposable
             RL.EndTextureMode();
             result = _images.Accumulation;
         }
-        if (overwrite) Blending.Copy();
-        else Blending.Alpha();
+        SetScreenBlend(overwrite);
         OffscreenImages.Blit(result, RColor.White);
         RL.EndBlendMode();
+    }
+
+    /// <summary>One shader pass over the scene image into the current target.</summary>
+    private void Pass(LoadedShader pass, float time)
+    {
+        RL.BeginShaderMode(pass.Shader);
+        pass.SetUniforms(time, _images.Width, _images.Height);
+        OffscreenImages.Blit(_images.Scene, RColor.White);
+        RL.EndShaderMode();
+    }
+
+    /// <summary>The first camera replaces the screen; later ones lie over it.</summary>
+    private static void SetScreenBlend(bool overwrite)
+    {
+        if (overwrite) Blending.Copy();
+        else Blending.Alpha();
     }
 
     public void Dispose() => _images.Dispose();
