@@ -62,7 +62,13 @@ public static class MediaHeaders
                 {
                     return byteRate > 0 ? size / (float)byteRate : null;
                 }
-                else f.Position += size + (size & 1);
+                else
+                {
+                    // Chunk sizes come from the file: add in 64 bits so a huge one ends the scan instead of wrapping.
+                    long next = f.Position + (long)size + (size & 1);
+                    if (next > f.Length) return null;
+                    f.Position = next;
+                }
             }
             return null;
         }
