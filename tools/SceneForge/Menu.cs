@@ -50,11 +50,11 @@ public static class Menu
         for (int i = 0; i < 3; i++)
         {
             // Screen right is world -y once the camera has rolled by -90.
-            var b = new Obj("Level" + i).At(0, 2.5f - i * 2.5f, 0);
+            var b = new Obj("Level" + i).At(0, 2.35f - i * 2.35f, 0);
             // Unlocked buttons grow by half again, so they are made small enough to stand side by side at that size.
-            b.C("OverlayImage", new { Sprite = "level_locked", World = true, Size = new[] { 145f, 145f }, Order = 5 })
-             .C("Button", new { World = true, Size = new[] { 145f, 145f }, Order = 6 });
-            b.Add(new Obj("Halo").C("OverlayImage", new { Sprite = "particle_dot", World = true, Size = new[] { 240f, 240f }, Color = Common.Rgba(0.6f, 0.95f, 1f, 0.35f), Additive = true, Order = 4, RaycastTarget = false }));
+            b.C("OverlayImage", new { Sprite = "level_locked", World = true, Size = new[] { 118f, 118f }, Order = 5 })
+             .C("Button", new { World = true, Size = new[] { 118f, 118f }, Order = 6 });
+            b.Add(new Obj("Halo").C("OverlayImage", new { Sprite = "particle_dot", World = true, Size = new[] { 200f, 200f }, Color = Common.Rgba(0.6f, 0.95f, 1f, 0.35f), Additive = true, Order = 4, RaycastTarget = false }));
             sel.Add(b);
             buttons[i] = b.Path;
         }
