@@ -42,16 +42,16 @@ internal sealed class QuadWriter
             r.Add(c.X + x.X - y.X, c.Y + x.Y - y.Y, u1, v1, color);
             r.Add(c.X + x.X + y.X, c.Y + x.Y + y.Y, u1, v0, color);
         }
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        BatchCalls.Color4ub(color.R, color.G, color.B, color.A);
         // Top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(c.X - x.X + y.X, c.Y - x.Y + y.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(c.X - x.X - y.X, c.Y - x.Y - y.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(c.X + x.X - y.X, c.Y + x.Y - y.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(c.X + x.X + y.X, c.Y + x.Y + y.Y);
+        BatchCalls.TexCoord2f(u0, v0);
+        BatchCalls.Vertex2f(c.X - x.X + y.X, c.Y - x.Y + y.Y);
+        BatchCalls.TexCoord2f(u0, v1);
+        BatchCalls.Vertex2f(c.X - x.X - y.X, c.Y - x.Y - y.Y);
+        BatchCalls.TexCoord2f(u1, v1);
+        BatchCalls.Vertex2f(c.X + x.X - y.X, c.Y + x.Y - y.Y);
+        BatchCalls.TexCoord2f(u1, v0);
+        BatchCalls.Vertex2f(c.X + x.X + y.X, c.Y + x.Y + y.Y);
     }
 
     /// <summary>A quad from four corners with a colour each (ribbons that fade along their length).</summary>
@@ -64,16 +64,16 @@ internal sealed class QuadWriter
             r.Add(c.X, c.Y, ub, 1, cb);
             r.Add(d.X, d.Y, ub, 0, cb);
         }
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
-        Rlgl.TexCoord2f(ua, 0);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(ua, 1);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
-        Rlgl.TexCoord2f(ub, 1);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(ub, 0);
-        Rlgl.Vertex2f(d.X, d.Y);
+        BatchCalls.Color4ub(ca.R, ca.G, ca.B, ca.A);
+        BatchCalls.TexCoord2f(ua, 0);
+        BatchCalls.Vertex2f(a.X, a.Y);
+        BatchCalls.TexCoord2f(ua, 1);
+        BatchCalls.Vertex2f(b.X, b.Y);
+        BatchCalls.Color4ub(cb.R, cb.G, cb.B, cb.A);
+        BatchCalls.TexCoord2f(ub, 1);
+        BatchCalls.Vertex2f(c.X, c.Y);
+        BatchCalls.TexCoord2f(ub, 0);
+        BatchCalls.Vertex2f(d.X, d.Y);
     }
 
     /// <summary>Ends the open run and sends what is batched, before anything else touches the GL state.</summary>
