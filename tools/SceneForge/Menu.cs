@@ -50,11 +50,11 @@ public static class Menu
         for (int i = 0; i < 3; i++)
         {
             // Screen right is world -y once the camera has rolled by -90.
-            var b = new Obj("Level" + i).At(0, 2.35f - i * 2.35f, 0);
+            var b = new Obj("Level" + i).At(0, 2f - i * 2f, 0);
             // Unlocked buttons grow by half again, so they are made small enough to stand side by side at that size.
-            b.C("OverlayImage", new { Sprite = "level_locked", World = true, Size = new[] { 118f, 118f }, Order = 5 })
-             .C("Button", new { World = true, Size = new[] { 118f, 118f }, Order = 6 });
-            b.Add(new Obj("Halo").C("OverlayImage", new { Sprite = "particle_dot", World = true, Size = new[] { 200f, 200f }, Color = Common.Rgba(0.6f, 0.95f, 1f, 0.35f), Additive = true, Order = 4, RaycastTarget = false }));
+            b.C("OverlayImage", new { Sprite = "level_locked", World = true, Size = new[] { 104f, 104f }, Order = 5 })
+             .C("Button", new { World = true, Size = new[] { 104f, 104f }, Order = 6 });
+            b.Add(new Obj("Halo").C("OverlayImage", new { Sprite = "particle_dot", World = true, Size = new[] { 180f, 180f }, Color = Common.Rgba(0.6f, 0.95f, 1f, 0.35f), Additive = true, Order = 4, RaycastTarget = false }));
             sel.Add(b);
             buttons[i] = b.Path;
         }
@@ -64,8 +64,8 @@ public static class Menu
             _SceneUnlockBtnsSprite = new[] { "level1_unlocked", "level2_unlocked", "level3_unlocked" },
             _AsyncSceneLoader = Common.Loader,
         });
-        sel.Add(new Obj("Choose").At(2.4f, 0, 0).Rot(0, 0, -90)
-            .C("WorldText", new { Text = "", FontSize = 40, CharacterSize = 0.02f, Color = Common.Rgba(0.8f, 0.95f, 1f, 0.95f), SortOrder = 60 })
+        sel.Add(new Obj("Choose").At(2.2f, 0, 0).Rot(0, 0, -90)
+            .C("WorldText", new { Text = "", FontSize = 40, CharacterSize = 0.017f, Color = Common.Rgba(0.8f, 0.95f, 1f, 0.95f), SortOrder = 60 })
             .C("Localization", new
             {
                 _textMeshes = new[] { "/LevelSelection/Choose" },
