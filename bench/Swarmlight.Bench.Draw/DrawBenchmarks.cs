@@ -76,6 +76,10 @@ public class DrawBenchmarks
         _engine.LoadFirstScene(0);
     }
 
+    public TimeSpan LastPlainSubmit { get; private set; }
+
+    public TimeSpan LastEngineSubmit => _platform.RaylibRenderer.LastSubmitTime;
+
     [Benchmark(Baseline = true)]
     public void PlainRaylibFrame()
     {
@@ -91,6 +95,7 @@ public class DrawBenchmarks
             RL.DrawTexturePro(_texture, source, new Rectangle(p.X, p.Y, SpritePixels, SpritePixels), origin, 0, Raylib_cs.Color.White);
         }
         RL.EndBlendMode();
+        LastPlainSubmit = Stopwatch.GetElapsedTime(start);
         _plainSubmitTicks += Stopwatch.GetTimestamp() - start;
         _plainFrames++;
         RL.EndDrawing();

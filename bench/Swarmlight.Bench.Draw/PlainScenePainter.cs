@@ -64,11 +64,19 @@ public sealed class PlainScenePainter : IDisposable
                 RL.ClearBackground(Bytes(plan.Background));
                 run = DrawPass(run, pass);
                 RL.EndTextureMode();
-                var result = passes ? ShaderPass(plan, time) : _scene;
-                if (blur) result = Accumulate(result, plan.BlurAmount!.Value);
-                if (pass == 0) SetCopy();
-                else SetAlpha();
-                Blit(result, Raylib_cs.Color.White);
+                if (blur)
+                {
+                    var result = Accumulate(passes ? ShaderPass(plan, time, plan.Shaders.Length) : _scene, plan.BlurAmount!.Value);
+                    SetScreenBlend(pass);
+                    Blit(result, Raylib_cs.Color.White);
+                }
+                else
+                {
+                    // The last pass draws straight onto the screen, as the renderer does when no blur follows.
+                    var last = ShaderPass(plan, time, plan.Shaders.Length - 1);
+                    SetScreenBlend(pass);
+                    Shade(plan.Shaders[^1], last, time);
+                }
                 RL.EndBlendMode();
             }
             else
@@ -82,24 +90,35 @@ public sealed class PlainScenePainter : IDisposable
         RL.EndDrawing();
     }
 
-    private RenderTexture2D ShaderPass(CameraPlan plan, float time)
+    /// <summary>The first <paramref name="count"/> passes, ping-pong between two images; returns the one holding the result.</summary>
+    private RenderTexture2D ShaderPass(CameraPlan plan, float time, int count)
     {
-        // Ping-pong between two images, as many passes as the camera has.
         RenderTexture2D from = _scene, to = _spare;
-        foreach (var name in plan.Shaders)
+        for (int i = 0; i < count; i++)
         {
-            var (shader, timeAt, resolutionAt) = _shaders[name];
             RL.BeginTextureMode(to);
             SetCopy();
-            RL.BeginShaderMode(shader);
-            if (timeAt >= 0) RL.SetShaderValue(shader, timeAt, time, ShaderUniformDataType.Float);
-            if (resolutionAt >= 0) RL.SetShaderValue(shader, resolutionAt, new Vector2(to.Texture.Width, to.Texture.Height), ShaderUniformDataType.Vec2);
-            Blit(from, Raylib_cs.Color.White);
-            RL.EndShaderMode();
+            Shade(plan.Shaders[i], from, time);
             RL.EndTextureMode();
             (from, to) = (to, from);
         }
         return from;
+    }
+
+    private void Shade(string name, RenderTexture2D from, float time)
+    {
+        var (shader, timeAt, resolutionAt) = _shaders[name];
+        RL.BeginShaderMode(shader);
+        if (timeAt >= 0) RL.SetShaderValue(shader, timeAt, time, ShaderUniformDataType.Float);
+        if (resolutionAt >= 0) RL.SetShaderValue(shader, resolutionAt, new Vector2(from.Texture.Width, from.Texture.Height), ShaderUniformDataType.Vec2);
+        Blit(from, Raylib_cs.Color.White);
+        RL.EndShaderMode();
+    }
+
+    private static void SetScreenBlend(int pass)
+    {
+        if (pass == 0) SetCopy();
+        else SetAlpha();
     }
 
     private RenderTexture2D Accumulate(RenderTexture2D image, float amount)

@@ -17,14 +17,21 @@ public class SceneDrawBenchmarks
     private string _method = "";
 
     /// <summary>Build index and seconds of autopilot play before the picture is held.</summary>
-    [Params("0@0.5", "1@8", "2@10", "3@5", "4@2")]
+    [ParamsSource(nameof(Moments))]
     public string Moment = "1@8";
+
+    public static readonly string[] Moments = { "0@0.5", "1@8", "2@10", "3@5", "4@2" };
+
+    public static WindowScene Open(string moment)
+    {
+        var parts = moment.Split('@');
+        return new WindowScene(int.Parse(parts[0]), double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     [GlobalSetup]
     public void Setup()
     {
-        var parts = Moment.Split('@');
-        _scene = new WindowScene(int.Parse(parts[0]), double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        _scene = Open(Moment);
         var cameras = CameraPlan.Of(_scene.Engine);
         _plain = new PlainScenePainter(_scene.Recording, cameras, _scene.Platform.AssetsRoot, 540, 960);
         Console.WriteLine($"// SCENE {Moment}: {_scene.Recording.Runs.Count} runs, {_scene.Recording.Vertices.Count / 4} quads, {cameras.Length} cameras, "
