@@ -86,11 +86,11 @@ public class ProgressCrashTests
     /// <summary>Runs one write killed at <paramref name="point"/> and leaves the temporary file as the crash would; false when it was not killed.</summary>
     private static bool WriteKilledAt(int point, int length, string tempPath, Action write)
     {
-        CrashingStream? stream = null;
+        BreakingStream? stream = null;
         byte[]? leftover = null;
         if (point <= length)
         {
-            IOHelper.InterceptWrite = s => stream = new CrashingStream(s, point < length ? point : int.MaxValue, crashOnFlush: point == length);
+            IOHelper.InterceptWrite = s => stream = new BreakingStream(s, point < length ? point : int.MaxValue, failOnFlush: point == length, failure: () => new SimulatedCrash());
         }
         else if (point == length + 1)
         {
