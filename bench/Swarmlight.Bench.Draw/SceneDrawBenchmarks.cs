@@ -20,7 +20,7 @@ public class SceneDrawBenchmarks
     [ParamsSource(nameof(Moments))]
     public string Moment = "1@8";
 
-    public static readonly string[] Moments = { "0@0.5", "1@8", "2@10", "3@5", "4@2" };
+    public static IReadOnlyList<string> Moments { get; } = new[] { "0@0.5", "1@8", "2@10", "3@5", "4@2" };
 
     public static WindowScene Open(string moment)
     {
