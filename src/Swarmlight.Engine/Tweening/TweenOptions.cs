@@ -39,4 +39,11 @@ public readonly record struct TweenOptions
 
     public TweenOptions Then(string operation, SceneObject? target, object? argument) =>
         this with { OnComplete = operation, CompleteTarget = target, HasArgument = true, Argument = argument };
+
+    // Pulses and sways pass a flag to their next half every half-second; the two boxes are shared so that costs nothing.
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+
+    public TweenOptions Then(string operation, SceneObject? target, bool argument) =>
+        Then(operation, target, argument ? BoxedTrue : BoxedFalse);
 }

@@ -13,6 +13,7 @@ public sealed class Tweens
     private readonly List<Tween> _active = new();
     private readonly Stack<Tween> _free = new();
     private readonly List<Tween> _completed = new();
+    private readonly object?[] _argument = new object?[1];
 
     internal Tweens(SceneEngine engine) => _engine = engine;
 
@@ -266,7 +267,13 @@ public sealed class Tweens
             found = true;
             try
             {
-                m.Invoke(b, argc == 0 ? null : new[] { t.Options.Argument });
+                if (argc == 0) m.Invoke(b, null);
+                else
+                {
+                    // One array serves every completion: completions never run inside one another.
+                    _argument[0] = t.Options.Argument;
+                    m.Invoke(b, _argument);
+                }
             }
             catch (System.Reflection.TargetInvocationException ex)
             {
@@ -276,6 +283,10 @@ public sealed class Tweens
             {
                 // An argument the operation cannot take is the completion's own fault, not the frame's.
                 _engine.Faults.Report(ex, b.Owner);
+            }
+            finally
+            {
+                _argument[0] = null;
             }
         }
         if (!found) _engine.Faults.Report($"no behaviour on '{target.Name}' has the completion operation '{name}'", target);
