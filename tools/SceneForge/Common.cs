@@ -99,7 +99,9 @@ public static class Common
                 .C("OverlayImage", new { Sprite = "hint_left", Anchor = new[] { 0f, 1f }, Size = new[] { 110f, 110f }, Color = Rgba(1, 1, 1, 0), Order = 11, RaycastTarget = false, Additive = true }),
             new Obj("HintRight").At(-92, -270)
                 .C("OverlayImage", new { Sprite = "hint_right", Anchor = new[] { 1f, 1f }, Size = new[] { 110f, 110f }, Color = Rgba(1, 1, 1, 0), Order = 11, RaycastTarget = false, Additive = true }));
-        canvas.Add(controller, hint);
+        // The hint belongs to the controls: whatever hides them (the menu's swing to the level selection) hides it too.
+        controller.Add(hint);
+        canvas.Add(controller);
         canvas.Add(extra);
         canvas.Add(new Obj("LoadingImage").Inactive().At(-70, -70)
             .C("OverlayImage", new { Sprite = "loading", Anchor = new[] { 1f, 1f }, Size = new[] { 96f, 96f }, Order = 110, RaycastTarget = false, Additive = true }));

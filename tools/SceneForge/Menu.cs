@@ -88,7 +88,7 @@ public static class Menu
                 _player = "/Player",
                 _buttonSound = "/ButtonSound",
                 _TouchController = "/Canvas/TouchController",
-                _Hint = "/Canvas/Hint",
+                _Hint = "/Canvas/TouchController/Hint",
             });
         panel.Add(
             new Obj("Shade").C("OverlayImage", new { Stretch = true, Color = Common.Rgba(0.01f, 0.02f, 0.06f, 0.55f), Order = 40, RaycastTarget = false }),
