@@ -134,16 +134,9 @@ public sealed class SceneObject
     /// <summary>The first component of the kind on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
+        // Only this object's ancestors need the hierarchy walk; below it, each object's own switch decides.
         if (!includeInactive && !ActiveInHierarchy) return null;
-        var own = GetComponent<T>();
-        if (own is not null) return own;
-        var children = Placement.ChildList;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var found = children[i].Owner.GetComponentInChildrenNoCheck<T>(includeInactive);
-            if (found is not null) return found;
-        }
-        return null;
+        return GetComponentInChildrenNoCheck<T>(includeInactive);
     }
 
     private T? GetComponentInChildrenNoCheck<T>(bool includeInactive) where T : class
